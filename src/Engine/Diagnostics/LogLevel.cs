@@ -1,0 +1,8 @@
+namespace Isolane.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Isolane.Engine.Input;
+
+/// <summary>
+/// The mouse or finger as the host last reported it. Positions are window pixels, origin top left,
+/// y down. Presses and releases between two frames are all seen by the next frame, even both at once.
+/// </summary>
+public sealed class Pointer
+{
+    private bool _pressPending;
+    private bool _releasePending;
+    private bool _held;
+    private Vector2 _position;
+
+    /// <summary>Pressed since the last frame.</summary>
+    public bool IsDown { get; private set; }
+
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Released since the last frame.</summary>
+    public bool IsUp { get; private set; }
+
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Position at the previous frame, for drags.</summary>
+    public Vector2 PreviousPosition { get; private set; }
+
+    public void Press(Vector2 position)
+    {
+        _position = position;
+        if (!_held)
+        {
+            _held = true;
+            _pressPending = true;
+        }
+    }
+
+    public void MoveTo(Vector2 position) => _position = position;
+
+    public void Release(Vector2 position)
+    {
+        _position = position;
+        if (_held)
+        {
+            _held = false;
+            _releasePending = true;
+        }
+    }
+
+    /// <summary>Publishes what happened since the last frame; the first step of every frame.</summary>
+    internal void BeginFrame()
+    {
+        PreviousPosition = Position;
+        Position = _position;
+        IsDown = _pressPending;
+        IsUp = _releasePending;
+        IsHeld = _held;
+        _pressPending = false;
+        _releasePending = false;
+    }
+}

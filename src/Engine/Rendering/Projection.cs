@@ -1,0 +1,7 @@
+namespace Isolane.Engine.Rendering;
+
+public enum Projection
+{
+    Perspective,
+    Orthographic,
+}

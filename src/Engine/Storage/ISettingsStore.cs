@@ -1,0 +1,30 @@
+namespace Isolane.Engine.Storage;
+
+/// <summary>
+/// Key-value store of integers, floats and texts. A key holds one value of one kind; reading it as
+/// another kind, or reading an absent key, returns the caller's default. Every set is durable when it
+/// returns true; a store that cannot write logs an error and returns false, keeping the old value.
+/// </summary>
+public interface ISettingsStore : IDisposable
+{
+    int GetInt(string key, int defaultValue);
+
+    float GetFloat(string key, float defaultValue);
+
+    string GetString(string key, string defaultValue);
+
+    bool SetInt(string key, int value);
+
+    bool SetFloat(string key, float value);
+
+    bool SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Makes every set so far durable. Sets are written through already, so this is cheap.</summary>
+    void Flush();
+}

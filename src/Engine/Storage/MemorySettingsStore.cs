@@ -1,0 +1,43 @@
+namespace Isolane.Engine.Storage;
+
+/// <summary>The store for tests and for a data folder that cannot be written: same contract, no file.</summary>
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Text ? v.Text! : defaultValue;
+
+    public bool SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+
+    public bool SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    public bool SetString(string key, string value) => Set(key, SettingValue.Of(value));
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    public void Flush()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private bool Set(string key, SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+        return true;
+    }
+}
