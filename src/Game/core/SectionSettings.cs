@@ -1,0 +1,175 @@
+using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Storage;
+using Isolane.Game.Decor;
+
+namespace Isolane.Game.Core;
+
+/// <summary>
+/// The game's own remembered values. Holds nothing itself: every access reads or writes the
+/// settings store, and an absent key reads as its default.
+/// </summary>
+public static class SectionSettings
+{
+    public const int TotalLevel = 100;
+
+    private const string SoundKey = "SoundKey";
+    private const string MusicKey = "MusicKey";
+    private const string FirstOpenKey = "FirstOpenKey";
+    private const string FirstOpenDecorKey = "FirstOpenDecorKey";
+    private const string WinAllKey = "WinAllKey";
+    private const string TutorialKey = "TutorialKey";
+    private const string LastLevelKey = "LastLevelKey";
+    private const string BiggestPlayLevelKey = "BiggestPlayLevelKey";
+    private const string CurrentLevelKey = "CurrentLevelKey";
+    private const string CurrentRoomKey = "CurrentRoomKey";
+    private const string MoneyKey = "MoneyKey";
+    private const string ListLevelUnlockByAdsKey = "ListLevelUnlockByAdsKey";
+    private const string ListActivatedDecorItemKeys = "ListActivatedDecorItemKeys";
+    private const string CurrentAccessoryKey = "CurrentAccessoryKey";
+    private const string ListActivedAccessoriesKey = "ListActivedAccessoriesKey";
+
+    public static bool SoundEnable
+    {
+        get => GetBool(SoundKey, true);
+        set => StoredArrays.SetBool(SoundKey, value);
+    }
+
+    public static bool MusicEnable
+    {
+        get => GetBool(MusicKey, true);
+        set => StoredArrays.SetBool(MusicKey, value);
+    }
+
+    public static bool FirstOpen
+    {
+        get => GetBool(FirstOpenKey, true);
+        set => StoredArrays.SetBool(FirstOpenKey, value);
+    }
+
+    public static bool FirstOpenDecor
+    {
+        get => GetBool(FirstOpenDecorKey, true);
+        set => StoredArrays.SetBool(FirstOpenDecorKey, value);
+    }
+
+    public static bool IsWinAll
+    {
+        get => GetBool(WinAllKey, false);
+        set => StoredArrays.SetBool(WinAllKey, value);
+    }
+
+    public static bool IsShowTutorial
+    {
+        get => GetBool(TutorialKey, false);
+        set => StoredArrays.SetBool(TutorialKey, value);
+    }
+
+    public static int BiggestPlayLevel
+    {
+        get => Settings.GetInt(BiggestPlayLevelKey, 1);
+        set => Settings.SetInt(BiggestPlayLevelKey, value);
+    }
+
+    public static int CurrentLevel
+    {
+        get => Settings.GetInt(CurrentLevelKey, BiggestPlayLevel);
+        set => Settings.SetInt(CurrentLevelKey, value);
+    }
+
+    public static int LastLevel
+    {
+        get => Settings.GetInt(LastLevelKey, 1);
+        set => Settings.SetInt(LastLevelKey, value);
+    }
+
+    public static int CurrentRoomID
+    {
+        get => Settings.GetInt(CurrentRoomKey, 1);
+        set => Settings.SetInt(CurrentRoomKey, value);
+    }
+
+    public static int Money
+    {
+        get => Settings.GetInt(MoneyKey, 0);
+        set => Settings.SetInt(MoneyKey, value);
+    }
+
+    public static AccessoryType CurrentActivedAccessory
+    {
+        get
+        {
+            var name = Settings.GetString(CurrentAccessoryKey, nameof(AccessoryType.Normal));
+            if (TryParseName<AccessoryType>(name, out var accessory))
+            {
+                return accessory;
+            }
+
+            Log.Error($"{CurrentAccessoryKey} holds \"{name}\", which is no {nameof(AccessoryType)}; using {nameof(AccessoryType.Normal)}");
+            return AccessoryType.Normal;
+        }
+        set => Settings.SetString(CurrentAccessoryKey, value.ToString());
+    }
+
+    public static List<int> GetListLevelUnlockByAds() => [.. StoredArrays.GetIntArray(ListLevelUnlockByAdsKey)];
+
+    public static void SetListLevelUnlockByAds(IReadOnlyList<int> levels) =>
+        StoredArrays.SetIntArray(ListLevelUnlockByAdsKey, levels);
+
+    public static List<DecorItemType> GetListActivateDecorItems() => GetEnumList<DecorItemType>(ListActivatedDecorItemKeys);
+
+    public static void SetListActivateDecorItems(IReadOnlyList<DecorItemType> items) =>
+        SetEnumList(ListActivatedDecorItemKeys, items);
+
+    public static List<AccessoryType> GetListActivedAccessories() => GetEnumList<AccessoryType>(ListActivedAccessoriesKey);
+
+    public static void SetListActivedAccesstoies(IReadOnlyList<AccessoryType> accessories) =>
+        SetEnumList(ListActivedAccessoriesKey, accessories);
+
+    private static bool GetBool(string key, bool defaultValue) => Settings.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static List<T> GetEnumList<T>(string key)
+        where T : struct, Enum
+    {
+        var names = StoredArrays.GetStringArray(key);
+        var members = new List<T>(names.Length);
+        foreach (var name in names)
+        {
+            if (TryParseName<T>(name, out var member))
+            {
+                members.Add(member);
+            }
+            else
+            {
+                Log.Error($"{key} holds \"{name}\", which is no {typeof(T).Name}; skipping it");
+            }
+        }
+
+        return members;
+    }
+
+    private static void SetEnumList<T>(string key, IReadOnlyList<T> members)
+        where T : struct, Enum
+    {
+        var names = new string[members.Count];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = members[i].ToString();
+        }
+
+        StoredArrays.SetStringArray(key, names);
+    }
+
+    // Exact member names only: Enum.TryParse would also take "2", "normal" or "Normal, Skateboard".
+    private static bool TryParseName<T>(string name, out T member)
+        where T : struct, Enum
+    {
+        if (Enum.IsDefined(typeof(T), name))
+        {
+            member = Enum.Parse<T>(name);
+            return true;
+        }
+
+        member = default;
+        return false;
+    }
+}
