@@ -1,0 +1,103 @@
+using Isolane.Engine.Content;
+using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Platform;
+using Isolane.Engine.Storage;
+
+namespace Isolane.Engine.Hosting;
+
+/// <summary>
+/// Starts a game and runs its frames. Starting resets every piece of per-game static state, then
+/// installs the log, the settings store, the platform and the content, and finally builds the scene.
+/// The window and the headless host both drive their frames through <see cref="RunFrame"/>.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const string LogFileName = "isolane.log";
+
+    private readonly GameHostOptions _options;
+    private FileLogSink? _fileLog;
+    private ISettingsStore? _store; // the store this host opened and must close
+
+    public GameHost(GameHostOptions options) => _options = options;
+
+    public Scene Scene { get; private set; } = null!;
+
+    public void Start(IGameDefinition game)
+    {
+        StaticState.ResetAll();
+        InstallLog();
+        Application.Use(_options.Platform);
+        _store?.Dispose();
+        _store = null;
+        if (_options.SettingsStore is not null)
+        {
+            Settings.Use(_options.SettingsStore);
+        }
+        else
+        {
+            _store = _options.InMemorySettings ? new MemorySettingsStore() : SettingsStoreFactory.Open(_options.Platform.DataFolder);
+            Settings.Use(_store);
+        }
+
+        var content = new ContentLibrary(_options.ResourcesFolder);
+        game.RegisterContent(content);
+        Resources.Use(content);
+
+        Scene = new Scene(_options.Screen);
+        Scene.Active = Scene;
+        Scene.AddAll(game.BuildScene());
+    }
+
+    /// <summary>One frame: the caller has fed the pointer; the scene runs its steps.</summary>
+    public void RunFrame(float realDeltaSeconds) => Scene.RunFrame(realDeltaSeconds);
+
+    public void Dispose()
+    {
+        if (Scene.Active == Scene)
+        {
+            Scene.Active = null;
+        }
+
+        _store?.Dispose();
+        _store = null;
+        Settings.Use(new MemorySettingsStore());
+        Log.UseSinks([.. _options.ExtraLogSinks]);
+        _fileLog?.Dispose();
+        _fileLog = null;
+    }
+
+    private void InstallLog()
+    {
+        var sinks = new List<ILogSink>(_options.ExtraLogSinks);
+        if (_options.LogToConsole)
+        {
+            sinks.Add(new ConsoleLogSink());
+        }
+
+        string? fileProblem = null;
+        if (_options.LogToFile && _fileLog is null)
+        {
+            try
+            {
+                var folder = Directory.CreateDirectory(_options.Platform.DataFolder).FullName;
+                _fileLog = new FileLogSink(Path.Combine(folder, LogFileName));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                fileProblem = ex.Message;
+            }
+        }
+
+        if (_fileLog is not null)
+        {
+            sinks.Add(_fileLog);
+        }
+
+        Log.UseSinks([.. sinks]);
+        if (fileProblem is not null)
+        {
+            Log.Warning($"No log file in '{_options.Platform.DataFolder}': {fileProblem}");
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Isolane.Engine.Platform;
+
+public enum InternetReachability
+{
+    NotReachable,
+    Reachable,
+}

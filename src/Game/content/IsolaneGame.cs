@@ -1,0 +1,17 @@
+using Isolane.Engine.Content;
+using Isolane.Engine.Core;
+using Isolane.Engine.Hosting;
+
+namespace Isolane.Game.Authoring;
+
+/// <summary>The game as the hosts start it: its content by path and its scene.</summary>
+public sealed class IsolaneGame : IGameDefinition
+{
+    public void RegisterContent(ContentLibrary content)
+    {
+        content.RegisterPrefix(LevelTemplates.PathPrefix, LevelTemplates.Build);
+        content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
+    }
+
+    public IReadOnlyList<GameObject> BuildScene() => MainSceneBuilder.Build();
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Isolane.Engine.Audio;
+using Isolane.Engine.Core;
+using Isolane.Engine.Interface;
+using Isolane.Engine.Rendering;
+using Isolane.Game.Ads;
+using Isolane.Game.Audio;
+using Isolane.Game.Core;
+using Isolane.Game.Decor;
+using Isolane.Game.Screens;
+using Isolane.Game.Services;
+using Isolane.Game.Shop;
+
+namespace Isolane.Game.Authoring;
+
+/// <summary>
+/// Builds the game's single scene: one object per manager, the run camera, the parents of the loaded
+/// level and room, and the interface with its screens, wired together as the managers expect.
+/// </summary>
+public static class MainSceneBuilder
+{
+    /// <summary>Where the run camera stands, and its tilt down towards the track.</summary>
+    public static readonly Vector3 RunCameraPosition = new(0f, 1f, -90f);
+    public static readonly Vector3 RunCameraAngles = new(60f, 0f, 0f);
+    public const float RunCameraFieldOfView = 130f;
+
+    public static IReadOnlyList<GameObject> Build()
+    {
+        var camera = BuildCamera(out var runCamera, out var levelListener);
+        var levels = new GameObject("Levels");
+        var rooms = new GameObject("DecorRooms");
+        var roomListener = rooms.AddComponent<AudioListener>();
+        roomListener.Enabled = false;
+
+        var canvas = BuildInterface(out var scaler);
+        var nativeAdHolder = new GameObject("NativeAdLevelPlay");
+        var nativeAd = nativeAdHolder.AddComponent<NativeAdView>();
+        nativeAdHolder.SetActive(false);
+
+        var controller = new GameObject("GameController");
+        var game = controller.AddComponent<GameController>();
+        game._parent = levels.Transform;
+        game._parentDecorRoom = rooms.Transform;
+        game.canvasScaler = scaler;
+        game.uiCamera = runCamera;
+        game.Main = runCamera;
+        game.main = levelListener;
+        game.decor = roomListener;
+        game.nativeAdLevelPlay = nativeAdHolder;
+        game.nativeAd = nativeAd;
+
+        return
+        [
+            camera,
+            levels,
+            rooms,
+            canvas,
+            nativeAdHolder,
+            Manager<SoundManager>(),
+            Manager<DataController>(),
+            Manager<AdsManager>(),
+            Manager<Bridge>(),
+            controller,
+        ];
+    }
+
+    private static GameObject BuildCamera(out Camera camera, out AudioListener listener)
+    {
+        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.Position = RunCameraPosition;
+        obj.Transform.EulerAngles = RunCameraAngles;
+        camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = RunCameraFieldOfView;
+        listener = obj.AddComponent<AudioListener>();
+        return obj;
+    }
+
+    private static GameObject BuildInterface(out CanvasScaler scaler)
+    {
+        var canvas = new GameObject("Canvas");
+        scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 0.5f;
+        var ui = canvas.AddComponent<UIController>();
+
+        ui.gamePlay = Hidden<GamePlay>(canvas, "GamePlay");
+        var levelName = Child(ui.gamePlay.GameObject, "LevelName");
+        ui.gamePlay.LevelName = levelName.AddComponent<Text>();
+        ui.winPopup = Hidden<WinPopup>(canvas, "WinPopup");
+        ui.losePopup = Hidden<LosePopup>(canvas, "LosePopup");
+        ui.revivePopup = Hidden<RevivePopup>(canvas, "RevivePopup");
+        ui.giftPopup = Hidden<GiftPopup>(canvas, "GiftPopup");
+        ui.listLevel = Child(canvas, "ListLevel").AddComponent<ListLevel>();
+        ui.shopUI = Child(canvas, "ShopUI").AddComponent<ShopUI>();
+        ui.decorPopup = Child(canvas, "DecorPopup").AddComponent<DecorPopup>();
+        ui.layoutGroup = Child(canvas, "LayoutGroup");
+        return canvas;
+    }
+
+    private static T Hidden<T>(GameObject parent, string name)
+        where T : Component, new()
+    {
+        var obj = Child(parent, name);
+        obj.SetActive(false);
+        return obj.AddComponent<T>();
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorld: false);
+        return child;
+    }
+
+    private static GameObject Manager<T>()
+        where T : Component, new()
+    {
+        var obj = new GameObject(typeof(T).Name);
+        obj.AddComponent<T>();
+        return obj;
+    }
+}

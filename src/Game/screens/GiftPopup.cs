@@ -1,0 +1,6 @@
+namespace Isolane.Game.Screens;
+
+/// <summary>Offers a locked shop item as a gift.</summary>
+public class GiftPopup : Screen
+{
+}

@@ -1,0 +1,6 @@
+namespace Isolane.Game.Screens;
+
+/// <summary>Shown after a loss with no revive on offer: replay or skip.</summary>
+public class LosePopup : Screen
+{
+}
