@@ -1,0 +1,92 @@
+using System.Globalization;
+using Isolane.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Isolane.Engine.Storage;
+
+/// <summary>Opens the game's settings store. It never throws: whatever the disk holds, the game starts.</summary>
+public static class SettingsStoreFactory
+{
+    public const string FileName = "settings.db";
+
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
+
+    /// <summary>
+    /// Opens <c>settings.db</c> in <paramref name="dataFolder"/>, creating both if needed. A damaged file
+    /// is moved aside and replaced by a fresh one; a folder that cannot be written gives an in-memory store.
+    /// </summary>
+    public static ISettingsStore Open(string dataFolder)
+    {
+        string path;
+        try
+        {
+            path = Path.Combine(Directory.CreateDirectory(dataFolder).FullName, FileName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return InMemory($"cannot create the data folder '{dataFolder}': {ex.Message}");
+        }
+
+        try
+        {
+            return SqliteSettingsStore.Open(path);
+        }
+        catch (Exception ex) when (IsDamage(ex))
+        {
+            string asidePath;
+            try
+            {
+                asidePath = MoveAside(path);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Settings file {path} is damaged ({ex.Message}) and could not be moved aside: {moveError.Message}.");
+                return InMemory($"the damaged settings file {path} is in the way");
+            }
+
+            Log.Error($"Settings file {path} is damaged ({ex.Message}); moved it aside to {asidePath} and started with default settings.");
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return InMemory($"cannot open {path}: {ex.Message}");
+        }
+
+        try
+        {
+            return SqliteSettingsStore.Open(path);
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return InMemory($"cannot create {path}: {ex.Message}");
+        }
+    }
+
+    // Our own statements are fixed, so a plain SQL error at open also means the file holds something else.
+    private static bool IsDamage(Exception ex) =>
+        ex is InvalidDataException
+        || ex is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB or raw.SQLITE_ERROR };
+
+    // The log files move with it under matching names, so SQLite can still open the copy to recover values.
+    private static string MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var asidePath = $"{path}.corrupt-{stamp}";
+        File.Move(path, asidePath);
+        foreach (var suffix in CompanionSuffixes)
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, asidePath + suffix);
+            }
+        }
+
+        return asidePath;
+    }
+
+    private static MemorySettingsStore InMemory(string reason)
+    {
+        Log.Warning($"Settings will not be saved this session: {reason}.");
+        return new MemorySettingsStore();
+    }
+}

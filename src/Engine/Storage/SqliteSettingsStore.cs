@@ -1,0 +1,287 @@
+using Isolane.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Isolane.Engine.Storage;
+
+/// <summary>
+/// Settings in one SQLite file. Every value is loaded at open, so reads never touch the disk; every
+/// change is written through at once in WAL mode with synchronous=NORMAL, so a killed process loses
+/// nothing that a set reported as stored (a power cut may still lose the last few).
+/// </summary>
+public sealed class SqliteSettingsStore : ISettingsStore
+{
+    // A float is kept as its IEEE bits in the integer column: SQLite turns -0 into 0 and cannot hold NaN.
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, number INTEGER, text TEXT)";
+
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
+    private static readonly (string Name, string Type, long NotNull, long PrimaryKey)[] Columns =
+    [
+        ("key", "TEXT", 1, 1),
+        ("kind", "INTEGER", 1, 0),
+        ("number", "INTEGER", 0, 0),
+        ("text", "TEXT", 0, 0),
+    ];
+
+    private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SettingValue> _values;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertKind;
+    private readonly SqliteParameter _upsertNumber;
+    private readonly SqliteParameter _upsertText;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _deleteAll;
+
+    private SqliteSettingsStore(string path, SqliteConnection connection, Dictionary<string, SettingValue> values)
+    {
+        FilePath = path;
+        _connection = connection;
+        _values = values;
+
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText =
+            "INSERT INTO settings (key, kind, number, text) VALUES ($key, $kind, $number, $text) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, number = excluded.number, text = excluded.text";
+        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _upsertNumber = _upsert.Parameters.Add("$number", SqliteType.Integer);
+        _upsertText = _upsert.Parameters.Add("$text", SqliteType.Text);
+        _upsert.Prepare();
+
+        _delete = connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM settings WHERE key = $key";
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _delete.Prepare();
+
+        _deleteAll = connection.CreateCommand();
+        _deleteAll.CommandText = "DELETE FROM settings";
+        _deleteAll.Prepare();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens or creates the settings file at <paramref name="path"/>. Throws <see cref="InvalidDataException"/>
+    /// when the file is not an SQLite database, fails its integrity check or holds a different table;
+    /// <see cref="SqliteException"/> or an I/O exception when it cannot be opened or written.
+    /// </summary>
+    public static SqliteSettingsStore Open(string path)
+    {
+        // SQLite rewrites and deletes the log files even of a file it then rejects, so foreign bytes
+        // are caught first, while the file and its logs are still as the crash left them.
+        CheckHeader(path);
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
+            Pooling = false,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            // Checked before anything is written, so a rejected file is moved aside unchanged.
+            CheckIntegrity(connection);
+            CheckSchema(connection);
+            // Every set appends whole pages to the log; the table is small, so small pages write less.
+            // Applies only to a new file.
+            Execute(connection, "PRAGMA page_size = 1024");
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            Execute(connection, CreateTable);
+            return new SqliteSettingsStore(path, connection, Load(connection, path));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Text ? v.Text! : defaultValue;
+
+    public bool SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+
+    public bool SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    public bool SetString(string key, string value) => Set(key, SettingValue.Of(value));
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _deleteKey.Value = key;
+        if (Run(_delete) is { } error)
+        {
+            Log.Error($"Could not delete setting '{key}' from {FilePath}: {error.Message}. It keeps its value.");
+            return;
+        }
+
+        _values.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        if (Run(_deleteAll) is { } error)
+        {
+            Log.Error($"Could not delete the settings in {FilePath}: {error.Message}. They keep their values.");
+            return;
+        }
+
+        _values.Clear();
+    }
+
+    /// <summary>Copies the write-ahead log into the main file; every set is already durable without it.</summary>
+    public void Flush()
+    {
+        try
+        {
+            Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (SqliteException ex)
+        {
+            Log.Warning($"Could not checkpoint the settings file {FilePath}: {ex.Message}. The values are safe in its log.");
+        }
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _connection.Dispose();
+    }
+
+    private bool Set(string key, SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _upsertKey.Value = key;
+        _upsertKind.Value = (long)value.Kind;
+        _upsertNumber.Value = value.Kind switch
+        {
+            SettingKind.Int => value.Int,
+            SettingKind.Float => BitConverter.SingleToInt32Bits(value.Float),
+            _ => DBNull.Value,
+        };
+        _upsertText.Value = value.Text ?? (object)DBNull.Value;
+        if (Run(_upsert) is { } error)
+        {
+            Log.Error($"Could not store setting '{key}' in {FilePath}: {error.Message}. It keeps its previous value.");
+            return false;
+        }
+
+        _values[key] = value;
+        return true;
+    }
+
+    // SQLite reports every failure, disk full and I/O errors included, as a SqliteException.
+    private static SqliteException? Run(SqliteCommand command)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+            return null;
+        }
+        catch (SqliteException ex)
+        {
+            return ex;
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static void CheckHeader(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        Span<byte> header = stackalloc byte[SqliteHeader.Length];
+        using var file = File.OpenRead(path);
+        var read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        if (read > 0 && !header[..read].SequenceEqual(SqliteHeader))
+        {
+            throw new InvalidDataException("not an SQLite database");
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        var result = command.ExecuteScalar() as string;
+        if (result != "ok")
+        {
+            throw new InvalidDataException($"integrity check failed: {result}");
+        }
+    }
+
+    /// <summary>Accepts a file without the table, which is then created, or with exactly this game's table.</summary>
+    private static void CheckSchema(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('settings') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var found = new List<(string, string, long, long)>();
+        while (reader.Read())
+        {
+            found.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)));
+        }
+
+        if (found.Count > 0 && !found.SequenceEqual(Columns))
+        {
+            throw new InvalidDataException($"unexpected settings table ({string.Join(", ", found)})");
+        }
+    }
+
+    private static Dictionary<string, SettingValue> Load(SqliteConnection connection, string path)
+    {
+        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, number, text FROM settings";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            if (ReadValue(reader) is { } value)
+            {
+                values[key] = value;
+            }
+            else
+            {
+                Log.Warning($"Settings file {path}: ignored the unreadable value of '{key}'; it reads as its default.");
+            }
+        }
+
+        return values;
+    }
+
+    private static SettingValue? ReadValue(SqliteDataReader row) =>
+        (row.GetValue(1), row.GetValue(2), row.GetValue(3)) switch
+        {
+            (long kind, long number, _) when kind == (long)SettingKind.Int && number is >= int.MinValue and <= int.MaxValue =>
+                SettingValue.Of((int)number),
+            (long kind, long number, _) when kind == (long)SettingKind.Float && number is >= int.MinValue and <= int.MaxValue =>
+                SettingValue.Of(BitConverter.Int32BitsToSingle((int)number)),
+            (long kind, _, string text) when kind == (long)SettingKind.Text => SettingValue.Of(text),
+            _ => null,
+        };
+}
