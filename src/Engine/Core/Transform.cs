@@ -174,7 +174,7 @@ public sealed class Transform : EngineObject
         }
 
         var targetScene = parent?.GameObject.Scene;
-        if (GameObject.Scene is not null && targetScene != GameObject.Scene)
+        if (GameObject.Scene is not null && parent is not null && targetScene != GameObject.Scene)
         {
             throw new InvalidOperationException($"'{GameObject.Name}' cannot move out of its scene; destroy it instead.");
         }
