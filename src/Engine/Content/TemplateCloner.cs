@@ -41,6 +41,7 @@ internal static class TemplateCloner
         {
             Tag = source.Tag,
             Layer = source.Layer,
+            SurvivesSceneChange = source.SurvivesSceneChange,
         };
         copy.SetActive(source.ActiveSelf);
         copy.Transform.CopyLocalFrom(source.Transform);

@@ -34,7 +34,8 @@ public static class MathUtil
         return new Vector3(Wrap(pitch * Rad2Deg), Wrap(yaw * Rad2Deg), Wrap(roll * Rad2Deg));
     }
 
-    public static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+    /// <summary>Exactly <paramref name="a"/> at t = 0 and exactly <paramref name="b"/> at t = 1 (a + (b - a) * t is not).</summary>
+    public static float Lerp(float a, float b, float t) => (a * (1f - t)) + (b * t);
 
     private static float Wrap(float degrees)
     {

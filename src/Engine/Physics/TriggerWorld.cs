@@ -102,6 +102,12 @@ public sealed class TriggerWorld
         for (var i = 0; i < _order.Count; i++)
         {
             var a = _order[i];
+            // Destroyed this frame: absent already, though its teardown waits for the end of the frame.
+            if (a.IsDestroyed)
+            {
+                continue;
+            }
+
             ref readonly var shapeA = ref _shapes[a.WorldSlot];
             for (var j = i + 1; j < _order.Count; j++)
             {
@@ -112,7 +118,7 @@ public sealed class TriggerWorld
                     break;
                 }
 
-                if (a.GameObject == b.GameObject || !shapeA.BoundsOverlap(shapeB) || !Overlap.Test(shapeA, shapeB))
+                if (a.GameObject == b.GameObject || !shapeA.BoundsOverlap(shapeB) || !Overlap.Test(shapeA, shapeB) || b.IsDestroyed)
                 {
                     continue;
                 }

@@ -14,6 +14,7 @@ public sealed class Routine
     private readonly Stack<IEnumerator> _stack = new();
     private WaitKind _wait;
     private double _deadline;
+    private long _yieldFrame;
     private Func<bool>? _condition;
     private Routine? _awaited;
 
@@ -56,13 +57,20 @@ public sealed class Routine
             return false;
         }
 
+        // A destroyed owner tests as absent at once, not only after the end-of-frame teardown.
+        if (Owner.IsDestroyed)
+        {
+            Stop();
+            return false;
+        }
+
         var ready = _wait switch
         {
             WaitKind.GameTime => clock.Seconds >= _deadline,
             WaitKind.RealTime => clock.RealSeconds >= _deadline,
             WaitKind.Condition => _condition!(),
             WaitKind.OtherRoutine => !_awaited!.IsRunning,
-            _ => true,
+            _ => clock.FrameCount > _yieldFrame,
         };
 
         if (ready)
@@ -123,7 +131,9 @@ public sealed class Routine
                     _stack.Push(nested);
                     continue;
                 default:
+                    // Stepped in Start or Update, before this frame's routine pass: still wait for a later frame.
                     _wait = WaitKind.NextFrame;
+                    _yieldFrame = clock.FrameCount;
                     return;
             }
         }

@@ -1,3 +1,5 @@
+using Isolane.Engine.Core;
+
 namespace Isolane.Engine.Tweens;
 
 /// <summary>Tweens any float reachable through a getter and a setter.</summary>
@@ -10,5 +12,5 @@ public sealed class FloatTween(object target, Func<float> getter, Action<float> 
 
     protected override void Begin() => _start = getter();
 
-    protected override void Apply(float easedProgress) => setter(_start + ((EndValue - _start) * easedProgress));
+    protected override void Apply(float easedProgress) => setter(MathUtil.Lerp(_start, EndValue, easedProgress));
 }

@@ -12,5 +12,5 @@ public sealed class Vector3Tween(object target, Func<Vector3> getter, Action<Vec
 
     protected override void Begin() => _start = getter();
 
-    protected override void Apply(float easedProgress) => setter(_start + ((EndValue - _start) * easedProgress));
+    protected override void Apply(float easedProgress) => setter(Vector3.Lerp(_start, EndValue, easedProgress));
 }
