@@ -75,23 +75,16 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void RunSeconds(float seconds)
-    {
-        var end = Clock.Seconds + seconds - 1e-6;
-        while (Clock.Seconds < end)
-        {
-            RunFrames();
-        }
-    }
+    /// <summary>Runs as many whole frames as cover <paramref name="seconds"/> (of real time; of game time too unless paused).</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling((seconds / FrameSeconds) - 1e-4));
 
     /// <summary>Runs frames until the condition holds; false if it still does not after <paramref name="maxSeconds"/>.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        var end = Clock.Seconds + maxSeconds;
+        var end = Clock.RealSeconds + maxSeconds;
         while (!condition())
         {
-            if (Clock.Seconds >= end)
+            if (Clock.RealSeconds >= end)
             {
                 return false;
             }

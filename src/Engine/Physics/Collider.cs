@@ -17,6 +17,8 @@ public abstract class Collider : Component
 
     internal int WorldSlot { get; set; } = -1;
 
+    internal bool InSweepOrder { get; set; }
+
     public string Tag => GameObject.Tag;
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
@@ -29,6 +31,7 @@ public abstract class Collider : Component
         base.ResetForClone();
         Id = NextId();
         WorldSlot = -1;
+        InSweepOrder = false;
     }
 
     internal override void OnBecameLive() => Scene.Triggers.Register(this);

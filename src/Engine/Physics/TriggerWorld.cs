@@ -34,7 +34,13 @@ public sealed class TriggerWorld
 
         collider.WorldSlot = _colliders.Count;
         _colliders.Add(collider);
-        _order.Add(collider);
+
+        // A collider switched off and on within one step is still in the sweep order.
+        if (!collider.InSweepOrder)
+        {
+            collider.InSweepOrder = true;
+            _order.Add(collider);
+        }
     }
 
     internal void Unregister(Collider collider)
@@ -58,7 +64,11 @@ public sealed class TriggerWorld
     {
         if (_orderDirty)
         {
-            _order.RemoveAll(static c => c.WorldSlot < 0);
+            _order.RemoveAll(static c =>
+            {
+                c.InSweepOrder = c.WorldSlot >= 0;
+                return !c.InSweepOrder;
+            });
             _orderDirty = false;
         }
 
