@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Isolane.Desktop;
+
+/// <summary>The program's command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: Isolane [options]
+          --data-dir DIR       keep settings and the log in DIR (default: $XDG_DATA_HOME/Isolane)
+          --screenshot FILE    run --frames frames, write the window as PNG to FILE and exit
+          --frames N           frames to run before the screenshot (default 60)
+          --showcase           open the showcase of every widget, sprite, animation and effect
+          --width W --height H the window's size in pixels (default 540 x 960)
+          --help               this text
+        """;
+
+    public string? DataDir { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public int Frames { get; init; } = 60;
+
+    public bool Showcase { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; a problem comes back as <paramref name="error"/> and null options.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--showcase":
+                    options = options with { Showcase = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = Value(args, ref i, arg, ref error) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotFile = Value(args, ref i, arg, ref error) };
+                    break;
+                case "--frames":
+                    options = options with { Frames = Number(args, ref i, arg, 1, ref error) };
+                    break;
+                case "--width":
+                    options = options with { Width = Number(args, ref i, arg, 100, ref error) };
+                    break;
+                case "--height":
+                    options = options with { Height = Number(args, ref i, arg, 100, ref error) };
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    break;
+            }
+
+            if (error is not null)
+            {
+                return null;
+            }
+        }
+
+        return options;
+    }
+
+    private static string? Value(IReadOnlyList<string> args, ref int i, string name, ref string? error)
+    {
+        if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
+        {
+            error = $"{name} needs a value.";
+            return null;
+        }
+
+        return args[++i];
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, string name, int minimum, ref string? error)
+    {
+        var text = Value(args, ref i, name, ref error);
+        if (text is null)
+        {
+            return 0;
+        }
+
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        {
+            error = $"{name} needs a whole number of at least {minimum}, not '{text}'.";
+            return 0;
+        }
+
+        return value;
+    }
+}
