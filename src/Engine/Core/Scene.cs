@@ -53,6 +53,9 @@ public sealed class Scene
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Every live renderer; the backend puts them in draw order with <see cref="RenderOrder.Sort"/>.</summary>
+    public RendererRegistry Renderers { get; } = new();
+
     /// <summary>The first active camera tagged "MainCamera".</summary>
     public Camera? MainCamera
     {

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Isolane.Engine.Rendering;
+
+/// <summary>
+/// A picture in the world, anchored at its sprite's pivot on the object's position. A billboard turns
+/// to face the camera; otherwise it lies in the object's local x-y plane.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2? _size;
+
+    public Sprite? Sprite { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public bool Billboard { get; set; } = true;
+
+    /// <summary>
+    /// Width and height in world units, before the transform's scale. Unless set, the sprite's own
+    /// size (its pixels over its pixels per unit), so a picture keeps its size across sprite changes.
+    /// </summary>
+    public Vector2 Size
+    {
+        get => _size ?? NativeSize;
+        set => _size = value;
+    }
+
+    /// <summary>The sprite's pixels over its pixels per unit; zero without a sprite.</summary>
+    public Vector2 NativeSize => Sprite is { PixelsPerUnit: > 0f } sprite ? sprite.Size / sprite.PixelsPerUnit : Vector2.Zero;
+
+    /// <summary>Goes back to the sprite's own size.</summary>
+    public void ResetSize() => _size = null;
+}
