@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Isolane.Engine.Audio;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Platform;
@@ -32,8 +33,9 @@ public sealed class DesktopApp(DesktopOptions options)
             Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
         });
 
-        using var audio = new AudioOutput();
+        using var audio = new AudioOutput(resources);
         host.Start(new IsolaneGame());
+        AudioDevice.IsAvailable = audio.IsReady;
         Raylib.SetTargetFPS(Application.TargetFrameRate);
 
         var input = new InputReader();

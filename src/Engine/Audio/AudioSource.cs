@@ -172,6 +172,10 @@ public sealed class AudioSource : Component, IUpdatable
 
     protected internal override void OnDisable() => Stop();
 
+    internal override void OnBecameLive() => Scene.AudioSources.Add(this);
+
+    internal override void OnStoppedLive() => Scene.AudioSources.Remove(this);
+
     private void DropFinished()
     {
         var now = Now;

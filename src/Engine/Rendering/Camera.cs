@@ -26,6 +26,14 @@ public sealed class Camera : Component
     /// <summary>Lower numbers draw first.</summary>
     public float Depth { get; set; }
 
+    /// <summary>Object layers this camera draws, one bit per layer; every layer by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>What the first camera of a frame clears the window to.</summary>
+    public Color Background { get; set; } = Color.FromHex("#8FD3FF");
+
+    public bool Draws(GameObject obj) => (CullingMask & (1 << (obj.Layer & 31))) != 0;
+
     public float PixelWidth => Scene.Screen.Width;
 
     public float PixelHeight => Scene.Screen.Height;

@@ -1,0 +1,88 @@
+using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Rendering;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Isolane.Desktop.Drawing;
+
+/// <summary>
+/// GPU textures of the sprites, loaded on first use and kept, with mipmaps so pictures drawn smaller
+/// than their pixels stay smooth. Pixels are premultiplied by their alpha, so filtered edges carry no
+/// dark fringe; everything is drawn with premultiplied blending. A picture that cannot be loaded is
+/// logged once and drawn as white.
+/// </summary>
+public sealed class TextureCache(string? resourcesFolder) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private Texture2D? _white;
+
+    public Texture2D White => _white ??= MakeWhite();
+
+    public Texture2D Get(Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            return White;
+        }
+
+        if (_textures.TryGetValue(sprite.Name, out var texture))
+        {
+            return texture;
+        }
+
+        texture = Load(sprite);
+        _textures[sprite.Name] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            if (texture.Id != White.Id)
+            {
+                Raylib.UnloadTexture(texture);
+            }
+        }
+
+        if (_white is { } white)
+        {
+            Raylib.UnloadTexture(white);
+        }
+
+        _textures.Clear();
+    }
+
+    private Texture2D Load(Sprite sprite)
+    {
+        var file = resourcesFolder is null ? null : SpriteLibrary.FileOf(sprite, resourcesFolder);
+        if (file is null || !File.Exists(file))
+        {
+            Log.Warning($"No picture for sprite '{sprite.Name}'; drawing it white.");
+            return White;
+        }
+
+        var image = Raylib.LoadImage(file);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            Log.Warning($"Could not load '{file}'; drawing it white.");
+            return White;
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static Texture2D MakeWhite()
+    {
+        var image = Raylib.GenImageColor(4, 4, Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Isolane.Engine.Core;
+using Isolane.Engine.Particles;
+using Isolane.Engine.Rendering;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Camera = Isolane.Engine.Rendering.Camera;
+
+namespace Isolane.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world as one camera sees it: opaque solids first with depth, then every transparent
+/// picture (sprites, shadows, particles, characters, see-through solids) back to front in draw order,
+/// tested against the depth of the solids but not writing it.
+/// </summary>
+public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes, SkeletonDrawer skeletons) : IDisposable
+{
+    private readonly List<Renderer> _ordered = [];
+    private Texture2D? _softDisc;
+
+    private Texture2D SoftDisc => _softDisc ??= MakeSoftDisc();
+
+    public void Draw(Scene scene, Camera camera)
+    {
+        var view = ToCamera3D(camera);
+        Raylib.BeginMode3D(view);
+
+        foreach (var renderer in scene.Renderers)
+        {
+            if (renderer is ShapeRenderer { Visible: true } shape && shape.Color.A >= 0.999f && camera.Draws(shape.GameObject))
+            {
+                shapes.Draw(shape);
+            }
+        }
+
+        RenderOrder.Sort(camera, scene.Renderers, _ordered);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        foreach (var renderer in _ordered)
+        {
+            if (!camera.Draws(renderer.GameObject))
+            {
+                continue;
+            }
+
+            switch (renderer)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, right, up);
+                    break;
+                case BlobShadow shadow:
+                    DrawShadow(shadow);
+                    break;
+                case ParticleEmitter emitter:
+                    DrawParticles(emitter, right, up);
+                    break;
+                case ShapeRenderer shape when shape.Color.A < 0.999f:
+                    Rlgl.DrawRenderBatchActive();
+                    shapes.Draw(shape);
+                    break;
+            }
+        }
+
+        skeletons.Draw(scene, camera, right, up);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        if (_softDisc is { } disc)
+        {
+            Raylib.UnloadTexture(disc);
+        }
+    }
+
+    /// <summary>A textured quad through four engine-space corners (bottom left, bottom right, top right, top left).</summary>
+    public static void Quad(Texture2D texture, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Raylib_cs.Color tint, bool flipX = false, bool flipY = false)
+    {
+        float u0 = flipX ? 1f : 0f, u1 = flipX ? 0f : 1f;
+        float vTop = flipY ? 1f : 0f, vBottom = flipY ? 0f : 1f;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vertex(bl, u0, vBottom);
+        Vertex(br, u1, vBottom);
+        Vertex(tr, u1, vTop);
+        Vertex(tl, u0, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Camera3D ToCamera3D(Camera camera)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        return new Camera3D
+        {
+            Position = Coordinates.ToRaylib(position),
+            Target = Coordinates.ToRaylib(position + t.Forward),
+            Up = Coordinates.ToRaylib(t.Up),
+            FovY = camera.Projection == Projection.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Projection == Projection.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Vector3 right, Vector3 up)
+    {
+        if (sprite.Sprite is null)
+        {
+            return;
+        }
+
+        var texture = textures.Get(sprite.Sprite);
+        var size = sprite.Size;
+        var pivot = sprite.Sprite.Pivot;
+        var x0 = -pivot.X * size.X;
+        var x1 = (1f - pivot.X) * size.X;
+        var y0 = -pivot.Y * size.Y;
+        var y1 = (1f - pivot.Y) * size.Y;
+        var tint = Premultiplied.Of(sprite.Color);
+        var t = sprite.Transform;
+        if (!sprite.Billboard)
+        {
+            Quad(texture, t.TransformPoint(new(x0, y0, 0f)), t.TransformPoint(new(x1, y0, 0f)), t.TransformPoint(new(x1, y1, 0f)), t.TransformPoint(new(x0, y1, 0f)), tint, sprite.FlipX, sprite.FlipY);
+            return;
+        }
+
+        // Billboards face the camera; the object's scale and its roll about the view still apply.
+        var scale = t.LossyScale;
+        var roll = t.EulerAngles.Z * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(roll);
+        var axisX = ((right * cos) + (up * sin)) * scale.X;
+        var axisY = ((up * cos) - (right * sin)) * scale.Y;
+        var centre = t.Position;
+        Quad(texture, centre + (axisX * x0) + (axisY * y0), centre + (axisX * x1) + (axisY * y0), centre + (axisX * x1) + (axisY * y1), centre + (axisX * x0) + (axisY * y1), tint, sprite.FlipX, sprite.FlipY);
+    }
+
+    private void DrawShadow(BlobShadow shadow)
+    {
+        // A hair above the ground, so the track never hides it.
+        var c = shadow.GroundPoint + new Vector3(0f, 0.01f, 0f);
+        var r = shadow.Radius * MathF.Max(shadow.Transform.LossyScale.X, 0f);
+        var depth = r * 0.7f;
+        Quad(SoftDisc, c + new Vector3(-r, 0f, -depth), c + new Vector3(r, 0f, -depth), c + new Vector3(r, 0f, depth), c + new Vector3(-r, 0f, depth), Premultiplied.Of(shadow.Color));
+    }
+
+    private void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
+    {
+        var texture = emitter.Sprite is null ? SoftDisc : textures.Get(emitter.Sprite);
+        foreach (ref readonly var particle in emitter.Particles)
+        {
+            if (!particle.Alive)
+            {
+                continue;
+            }
+
+            var half = particle.Size * 0.5f;
+            var p = particle.Position;
+            var tint = Premultiplied.Of(particle.Color, emitter.Color.A);
+            Quad(texture, p - (right * half) - (up * half), p + (right * half) - (up * half), p + (right * half) + (up * half), p - (right * half) + (up * half), tint);
+        }
+    }
+
+    private static void Vertex(Vector3 engine, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(engine.X, engine.Y, -engine.Z);
+    }
+
+    private static Texture2D MakeSoftDisc()
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}
