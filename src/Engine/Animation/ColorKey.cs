@@ -1,0 +1,6 @@
+using Isolane.Engine.Rendering;
+
+namespace Isolane.Engine.Animation;
+
+/// <summary>A slot colour at a time, in place of the slot's own colour; <paramref name="Curve"/> leads to the next key.</summary>
+public readonly record struct ColorKey(float Time, Color Value, KeyCurve Curve = default) : ITimedKey;

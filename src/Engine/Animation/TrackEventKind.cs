@@ -1,0 +1,8 @@
+namespace Isolane.Engine.Animation;
+
+internal enum TrackEventKind
+{
+    Event,
+    Complete,
+    End,
+}
