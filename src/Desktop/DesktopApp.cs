@@ -5,6 +5,7 @@ using Isolane.Engine.Hosting;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Rendering;
 using Isolane.Game.Authoring;
+using Isolane.Game.Authoring.Showcase;
 using Raylib_cs;
 
 namespace Isolane.Desktop;
@@ -34,7 +35,7 @@ public sealed class DesktopApp(DesktopOptions options)
         });
 
         using var audio = new AudioOutput(resources);
-        host.Start(new IsolaneGame());
+        host.Start(options.Showcase ? new ShowcaseGame() : new IsolaneGame());
         AudioDevice.IsAvailable = audio.IsReady;
         Raylib.SetTargetFPS(Application.TargetFrameRate);
 

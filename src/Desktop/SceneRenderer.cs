@@ -1,16 +1,56 @@
+using Isolane.Desktop.Drawing;
 using Isolane.Engine.Core;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Isolane.Desktop;
 
 /// <summary>Draws a scene after its frame: the world through every active camera, then the interface.</summary>
-public sealed class SceneRenderer(string? resourcesFolder) : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
-    public string? ResourcesFolder { get; } = resourcesFolder;
+    private readonly TextureCache _textures;
+    private readonly ShapeMeshes _shapes;
+    private readonly WorldRenderer _world;
 
-    public void Draw(Scene scene) => Raylib.ClearBackground(new Color(143, 211, 255, 255));
+    public SceneRenderer(string? resourcesFolder)
+    {
+        _textures = new TextureCache(resourcesFolder);
+        _shapes = new ShapeMeshes();
+        _world = new WorldRenderer(_textures, _shapes);
+    }
+
+    public void Draw(Scene scene)
+    {
+        var cameras = scene.Cameras;
+        var background = cameras.Count > 0 ? cameras[0].Background : Engine.Rendering.Color.FromHex("#8FD3FF");
+        Raylib.ClearBackground(Premultiplied.Of(background));
+        foreach (var camera in cameras)
+        {
+            if (camera.BackgroundSprite is { } sky)
+            {
+                DrawCovering(_textures.Get(sky), scene.Screen.Width, scene.Screen.Height);
+            }
+
+            _world.Draw(scene, camera);
+        }
+    }
+
+    /// <summary>Draws a picture over the whole window, cropped to keep its proportions.</summary>
+    private static void DrawCovering(Texture2D texture, int width, int height)
+    {
+        var scale = MathF.Max(width / (float)texture.Width, height / (float)texture.Height);
+        var sourceWidth = width / scale;
+        var sourceHeight = height / scale;
+        var source = new Rectangle((texture.Width - sourceWidth) / 2f, (texture.Height - sourceHeight) / 2f, sourceWidth, sourceHeight);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
 
     public void Dispose()
     {
+        _world.Dispose();
+        _shapes.Dispose();
+        _textures.Dispose();
     }
 }

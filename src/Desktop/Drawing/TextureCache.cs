@@ -18,20 +18,18 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
 
     public Texture2D White => _white ??= MakeWhite();
 
-    public Texture2D Get(Sprite? sprite)
-    {
-        if (sprite is null)
-        {
-            return White;
-        }
+    public Texture2D Get(Sprite? sprite) => sprite is null ? White : Get(sprite.Name);
 
-        if (_textures.TryGetValue(sprite.Name, out var texture))
+    /// <summary>The texture of the sprite at a content path ("Sprites/UI/panel").</summary>
+    public Texture2D Get(string spritePath)
+    {
+        if (_textures.TryGetValue(spritePath, out var texture))
         {
             return texture;
         }
 
-        texture = Load(sprite);
-        _textures[sprite.Name] = texture;
+        texture = Load(spritePath);
+        _textures[spritePath] = texture;
         return texture;
     }
 
@@ -53,12 +51,12 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
         _textures.Clear();
     }
 
-    private Texture2D Load(Sprite sprite)
+    private Texture2D Load(string spritePath)
     {
-        var file = resourcesFolder is null ? null : SpriteLibrary.FileOf(sprite, resourcesFolder);
+        var file = resourcesFolder is null ? null : Path.Combine(resourcesFolder, spritePath + ".png");
         if (file is null || !File.Exists(file))
         {
-            Log.Warning($"No picture for sprite '{sprite.Name}'; drawing it white.");
+            Log.Warning($"No picture for sprite '{spritePath}'; drawing it white.");
             return White;
         }
 

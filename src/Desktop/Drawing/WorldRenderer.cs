@@ -1,4 +1,5 @@
 using System.Numerics;
+using Isolane.Engine.Animation;
 using Isolane.Engine.Core;
 using Isolane.Engine.Particles;
 using Isolane.Engine.Rendering;
@@ -13,7 +14,7 @@ namespace Isolane.Desktop.Drawing;
 /// picture (sprites, shadows, particles, characters, see-through solids) back to front in draw order,
 /// tested against the depth of the solids but not writing it.
 /// </summary>
-public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes, SkeletonDrawer skeletons) : IDisposable
+public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : IDisposable
 {
     private readonly List<Renderer> _ordered = [];
     private Texture2D? _softDisc;
@@ -58,6 +59,9 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes, Ske
                 case ParticleEmitter emitter:
                     DrawParticles(emitter, right, up);
                     break;
+                case SkeletonAnimation character:
+                    DrawCharacter(character, right, up);
+                    break;
                 case ShapeRenderer shape when shape.Color.A < 0.999f:
                     Rlgl.DrawRenderBatchActive();
                     shapes.Draw(shape);
@@ -65,7 +69,6 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes, Ske
             }
         }
 
-        skeletons.Draw(scene, camera, right, up);
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -142,6 +145,36 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes, Ske
         var centre = t.Position;
         Quad(texture, centre + (axisX * x0) + (axisY * y0), centre + (axisX * x1) + (axisY * y0), centre + (axisX * x1) + (axisY * y1), centre + (axisX * x0) + (axisY * y1), tint, sprite.FlipX, sprite.FlipY);
     }
+
+    // A character is a picture too: its slots, back to front, in a plane that faces the camera.
+    private void DrawCharacter(SkeletonAnimation character, Vector3 right, Vector3 up)
+    {
+        var t = character.Transform;
+        var scale = t.LossyScale;
+        var axisX = right * scale.X;
+        var axisY = up * scale.Y;
+        var origin = t.Position;
+        foreach (var slot in character.Skeleton.Slots)
+        {
+            if (slot.Attachment is not { } attachment)
+            {
+                continue;
+            }
+
+            var quad = slot.QuadToLocal;
+            var texture = textures.Get(attachment.SpritePath);
+            var tint = Premultiplied.Of(slot.Color * character.Color);
+            Quad(
+                texture,
+                Corner(origin, axisX, axisY, Vector2.Transform(Vector2.Zero, quad)),
+                Corner(origin, axisX, axisY, Vector2.Transform(Vector2.UnitX, quad)),
+                Corner(origin, axisX, axisY, Vector2.Transform(Vector2.One, quad)),
+                Corner(origin, axisX, axisY, Vector2.Transform(Vector2.UnitY, quad)),
+                tint);
+        }
+    }
+
+    private static Vector3 Corner(Vector3 origin, Vector3 axisX, Vector3 axisY, Vector2 local) => origin + (axisX * local.X) + (axisY * local.Y);
 
     private void DrawShadow(BlobShadow shadow)
     {

@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
             ExtraLogSinks = [Log],
             Screen = screen ?? ScreenSize.Portrait,
             SettingsStore = settings,
+            ResourcesFolder = Platform.ResourcesFolder.Find(),
         });
     }
 

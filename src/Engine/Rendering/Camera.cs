@@ -32,6 +32,9 @@ public sealed class Camera : Component
     /// <summary>What the first camera of a frame clears the window to.</summary>
     public Color Background { get; set; } = Color.FromHex("#8FD3FF");
 
+    /// <summary>A picture (a sky) drawn behind everything this camera sees, covering the window.</summary>
+    public Sprite? BackgroundSprite { get; set; }
+
     public bool Draws(GameObject obj) => (CullingMask & (1 << (obj.Layer & 31))) != 0;
 
     public float PixelWidth => Scene.Screen.Width;

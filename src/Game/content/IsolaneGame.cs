@@ -1,6 +1,7 @@
 using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Hosting;
+using Isolane.Engine.Rendering;
 
 namespace Isolane.Game.Authoring;
 
@@ -9,6 +10,7 @@ public sealed class IsolaneGame : IGameDefinition
 {
     public void RegisterContent(ContentLibrary content)
     {
+        SpriteLibrary.Register(content);
         content.RegisterPrefix(LevelTemplates.PathPrefix, LevelTemplates.Build);
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
     }
