@@ -1,0 +1,59 @@
+namespace Isolane.ArtForge;
+
+/// <summary>Every sprite the game and its content refer to by name; the run fails if one is missing.</summary>
+internal static class SpriteNames
+{
+    public static readonly string[] Skins = ["none", "1", "2", "3"];
+
+    public static readonly string[] Themes = ["park", "kitchen", "beach", "city", "candy", "forest", "snow", "space", "desert", "night"];
+
+    public static IEnumerable<string> Expected()
+    {
+        yield return "Character/head";
+        foreach (var part in new[] { "torso", "arm", "leg" })
+        {
+            foreach (var skin in Skins)
+            {
+                yield return $"Character/{part}_{skin}";
+            }
+        }
+
+        for (var hat = 1; hat <= 3; hat++)
+        {
+            yield return $"Character/hat_{hat}";
+        }
+
+        string[] ui =
+        [
+            "panel", "button_green", "button_blue", "button_orange", "button_gray",
+            "icon_play", "icon_gear", "icon_speaker", "icon_speaker_off", "icon_note", "icon_note_off",
+            "icon_bag", "icon_house", "icon_list", "icon_replay", "icon_next", "icon_video", "icon_coin",
+            "icon_padlock", "icon_tick", "icon_star", "icon_star_empty", "icon_close",
+            "ring", "dot", "white", "title",
+        ];
+        foreach (var name in ui)
+        {
+            yield return "UI/" + name;
+        }
+
+        foreach (var name in new[] { "tile_a", "tile_b", "edge", "finish" })
+        {
+            yield return "Track/" + name;
+        }
+
+        string[] props =
+        [
+            "saw", "spikes", "hammer", "dog", "bot", "mouse", "item_gem", "item_star", "item_heart", "gift",
+            "portal", "spring", "conveyor", "rock", "cone", "tree", "bush", "fence", "shadow", "sparkle", "confetti",
+        ];
+        foreach (var name in props)
+        {
+            yield return "Props/" + name;
+        }
+
+        foreach (var theme in Themes)
+        {
+            yield return "Backgrounds/sky_" + theme;
+        }
+    }
+}
