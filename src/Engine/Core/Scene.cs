@@ -1,6 +1,7 @@
 using Isolane.Engine.Content;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
+using Isolane.Engine.Interface;
 using Isolane.Engine.Physics;
 using Isolane.Engine.Rendering;
 using Isolane.Engine.Routines;
@@ -32,6 +33,7 @@ public sealed class Scene
         Routines = new RoutineRunner(Clock, ReportError);
         Tweens = new TweenRunner(Clock, ReportError);
         Triggers = new TriggerWorld(ReportError);
+        Interface = new EventSystem(this, ReportError);
     }
 
     /// <summary>The scene the host is running; game code that has no object at hand reaches the world through it.</summary>
@@ -40,6 +42,11 @@ public sealed class Scene
     public Clock Clock { get; } = new();
 
     public Pointer Pointer { get; } = new();
+
+    public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Routes the pointer to the interface's widgets, right after input is published each frame.</summary>
+    public EventSystem Interface { get; }
 
     public RoutineRunner Routines { get; }
 
@@ -170,6 +177,8 @@ public sealed class Scene
     {
         var physicsSteps = Clock.BeginFrame(realDeltaSeconds);
         Pointer.BeginFrame();
+        Keyboard.BeginFrame();
+        Interface.Process();
         RunPendingStarts();
         for (var i = 0; i < physicsSteps; i++)
         {

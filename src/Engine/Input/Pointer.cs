@@ -12,6 +12,7 @@ public sealed class Pointer
     private bool _releasePending;
     private bool _held;
     private Vector2 _position;
+    private float _scrollPending;
 
     /// <summary>Pressed since the last frame.</summary>
     public bool IsDown { get; private set; }
@@ -25,6 +26,9 @@ public sealed class Pointer
 
     /// <summary>Position at the previous frame, for drags.</summary>
     public Vector2 PreviousPosition { get; private set; }
+
+    /// <summary>Mouse-wheel notches turned since the last frame; positive away from the user.</summary>
+    public float ScrollDelta { get; private set; }
 
     public void Press(Vector2 position)
     {
@@ -48,6 +52,18 @@ public sealed class Pointer
         }
     }
 
+    /// <summary>Adds wheel notches turned since the last frame.</summary>
+    public void Scroll(float notches)
+    {
+        if (!float.IsFinite(notches))
+        {
+            Diagnostics.Log.Warning($"Pointer: wheel movement {notches} ignored.");
+            return;
+        }
+
+        _scrollPending += notches;
+    }
+
     /// <summary>Publishes what happened since the last frame; the first step of every frame.</summary>
     internal void BeginFrame()
     {
@@ -56,6 +72,8 @@ public sealed class Pointer
         IsDown = _pressPending;
         IsUp = _releasePending;
         IsHeld = _held;
+        ScrollDelta = _scrollPending;
+        _scrollPending = 0f;
         _pressPending = false;
         _releasePending = false;
     }

@@ -1,0 +1,7 @@
+namespace Isolane.Engine.Interface;
+
+/// <summary>The pointer left this object and all its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Isolane.Engine.Interface;
+
+/// <summary>The mouse wheel turned over this object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
