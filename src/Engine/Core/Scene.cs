@@ -63,6 +63,9 @@ public sealed class Scene
     /// <summary>Every live renderer; the backend puts them in draw order with <see cref="RenderOrder.Sort"/>.</summary>
     public RendererRegistry Renderers { get; } = new();
 
+    /// <summary>Every live sound source, for the sound device to play.</summary>
+    public List<Audio.AudioSource> AudioSources { get; } = [];
+
     /// <summary>The first active camera tagged "MainCamera".</summary>
     public Camera? MainCamera
     {
