@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Isolane.Engine.Audio;
 using Isolane.Engine.Diagnostics;
+using Isolane.Desktop.Drawing;
 using Isolane.Engine.Hosting;
+using Isolane.Engine.Interface;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Rendering;
 using Isolane.Game.Authoring;
@@ -35,12 +37,14 @@ public sealed class DesktopApp(DesktopOptions options)
         });
 
         using var audio = new AudioOutput(resources);
+        using var fonts = new FontCache(resources);
+        Text.Measurer = fonts;
         host.Start(options.Showcase ? new ShowcaseGame() : new IsolaneGame());
         AudioDevice.IsAvailable = audio.IsReady;
         Raylib.SetTargetFPS(Application.TargetFrameRate);
 
         var input = new InputReader();
-        using var renderer = new SceneRenderer(resources);
+        using var renderer = new SceneRenderer(resources, fonts);
         var clock = Stopwatch.StartNew();
         var lastSeconds = 0d;
         var frame = 0;

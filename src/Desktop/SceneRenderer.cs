@@ -11,12 +11,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly ShapeMeshes _shapes;
     private readonly WorldRenderer _world;
+    private readonly InterfaceRenderer _interface;
 
-    public SceneRenderer(string? resourcesFolder)
+    public SceneRenderer(string? resourcesFolder, FontCache fonts)
     {
         _textures = new TextureCache(resourcesFolder);
         _shapes = new ShapeMeshes();
         _world = new WorldRenderer(_textures, _shapes);
+        _interface = new InterfaceRenderer(_textures, fonts);
     }
 
     public void Draw(Scene scene)
@@ -33,6 +35,8 @@ public sealed class SceneRenderer : IDisposable
 
             _world.Draw(scene, camera);
         }
+
+        _interface.Draw(scene);
     }
 
     /// <summary>Draws a picture over the whole window, cropped to keep its proportions.</summary>
