@@ -1,5 +1,7 @@
+using System.Text;
 using Isolane.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Isolane.Engine.Storage;
 
@@ -26,11 +28,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SettingValue> _values;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertNumber;
-    private readonly SqliteParameter _upsertText;
+    // Sets run through SQLite directly: the ADO.NET command costs more than the write itself and allocates.
+    private readonly sqlite3_stmt _upsert;
+    private byte[] _utf8 = new byte[256];
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
@@ -41,15 +41,16 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _connection = connection;
         _values = values;
 
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO settings (key, kind, number, text) VALUES ($key, $kind, $number, $text) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, number = excluded.number, text = excluded.text";
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertNumber = _upsert.Parameters.Add("$number", SqliteType.Integer);
-        _upsertText = _upsert.Parameters.Add("$text", SqliteType.Text);
-        _upsert.Prepare();
+        // ADO.NET commands retry while another connection holds the lock; SQLite waits as long for the sets.
+        var rc = raw.sqlite3_busy_timeout(connection.Handle, connection.DefaultTimeout * 1000);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        rc = raw.sqlite3_prepare_v3(
+            connection.Handle,
+            "INSERT INTO settings (key, kind, number, text) VALUES (?1, ?2, ?3, ?4) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, number = excluded.number, text = excluded.text",
+            raw.SQLITE_PREPARE_PERSISTENT,
+            out _upsert);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
 
         _delete = connection.CreateCommand();
         _delete.CommandText = "DELETE FROM settings WHERE key = $key";
@@ -87,9 +88,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
             // Checked before anything is written, so a rejected file is moved aside unchanged.
             CheckIntegrity(connection);
             CheckSchema(connection);
-            // Every set appends whole pages to the log; the table is small, so small pages write less.
-            // Applies only to a new file.
-            Execute(connection, "PRAGMA page_size = 1024");
+            // Every set appends whole pages to the log, and each checkpoint syncs them all; the table is
+            // small, so the smallest pages write least. Applies only to a new file.
+            Execute(connection, "PRAGMA page_size = 512");
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection, CreateTable);
@@ -158,6 +159,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     public void Dispose()
     {
+        // Finalized first: an open statement would keep the file open after the connection closes.
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
@@ -167,24 +169,48 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private bool Set(string key, SettingValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _upsertKey.Value = key;
-        _upsertKind.Value = (long)value.Kind;
-        _upsertNumber.Value = value.Kind switch
+        try
         {
-            SettingKind.Int => value.Int,
-            SettingKind.Float => BitConverter.SingleToInt32Bits(value.Float),
-            _ => DBNull.Value,
-        };
-        _upsertText.Value = value.Text ?? (object)DBNull.Value;
-        if (Run(_upsert) is { } error)
+            Check(BindText(1, key));
+            Check(raw.sqlite3_bind_int(_upsert, 2, (int)value.Kind));
+            Check(value.Kind switch
+            {
+                SettingKind.Int => raw.sqlite3_bind_int(_upsert, 3, value.Int),
+                SettingKind.Float => raw.sqlite3_bind_int(_upsert, 3, BitConverter.SingleToInt32Bits(value.Float)),
+                _ => raw.sqlite3_bind_null(_upsert, 3),
+            });
+            Check(value.Text is null ? raw.sqlite3_bind_null(_upsert, 4) : BindText(4, value.Text));
+            Check(raw.sqlite3_step(_upsert));
+        }
+        catch (SqliteException error)
         {
             Log.Error($"Could not store setting '{key}' in {FilePath}: {error.Message}. It keeps its previous value.");
             return false;
+        }
+        finally
+        {
+            // Its result only repeats the step's, which was handled above.
+            raw.sqlite3_reset(_upsert);
         }
 
         _values[key] = value;
         return true;
     }
+
+    // Encoded here as ADO.NET does, so a broken surrogate is stored as U+FFFD as before; SQLite copies the bytes.
+    private int BindText(int index, string text)
+    {
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (_utf8.Length < length)
+        {
+            _utf8 = new byte[length];
+        }
+
+        Encoding.UTF8.GetBytes(text, _utf8);
+        return raw.sqlite3_bind_text(_upsert, index, _utf8.AsSpan(0, length));
+    }
+
+    private void Check(int rc) => SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
 
     // SQLite reports every failure, disk full and I/O errors included, as a SqliteException.
     private static SqliteException? Run(SqliteCommand command)

@@ -127,6 +127,7 @@ public abstract class SettingsStoreContractTests : IDisposable
         Assert.True(Store.SetInt("Volume", 2));
         Assert.True(Store.SetInt("volume ", 3));
         Assert.True(Store.SetInt("größe", 4));
+        Assert.True(Store.SetInt("", 5));
 
         AssertEverywhere(store =>
         {
@@ -134,6 +135,7 @@ public abstract class SettingsStoreContractTests : IDisposable
             Assert.Equal(2, store.GetInt("Volume", 0));
             Assert.Equal(3, store.GetInt("volume ", 0));
             Assert.Equal(4, store.GetInt("größe", 0));
+            Assert.Equal(5, store.GetInt("", 0));
             Assert.False(store.HasKey("VOLUME"));
         });
     }
