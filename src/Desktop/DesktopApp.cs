@@ -28,6 +28,14 @@ public sealed class DesktopApp(DesktopOptions options)
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
 
+        // Everything holding GPU or sound resources is released before the window and its context go.
+        var exitCode = RunGame(dataFolder, resources);
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private int RunGame(string dataFolder, string? resources)
+    {
         using var host = new GameHost(new GameHostOptions
         {
             Platform = ApplicationPlatform.Desktop(dataFolder),
@@ -77,7 +85,6 @@ public sealed class DesktopApp(DesktopOptions options)
         }
 
         Log.Info("Window closed.");
-        Raylib.CloseWindow();
         return exitCode;
     }
 }

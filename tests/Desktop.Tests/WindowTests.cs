@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Isolane.Desktop.Tests;
+
+/// <summary>
+/// Starts the real program in a window and reads back its screenshot. raylib must never open a window
+/// inside the test process, so the program runs as a child process; without a display the tests skip.
+/// </summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "isolane-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // The game's own scene has no screens yet, so only the showcase is asked for a detailed picture.
+    [SkippableTheory]
+    [InlineData("--showcase", 540, 960, true)]
+    [InlineData("--showcase", 720, 900, true)]
+    [InlineData(null, 540, 960, false)]
+    public void TheProgramDrawsAPictureOfTheWindowsSize(string? scene, int width, int height, bool detailed)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window tests.");
+        var screenshot = Path.Combine(_folder, "shot.png");
+        List<string> args = ["--screenshot", screenshot, "--frames", "30", "--data-dir", Path.Combine(_folder, "data"), "--width", width.ToString(), "--height", height.ToString()];
+        if (scene is not null)
+        {
+            args.Add(scene);
+        }
+
+        var (exitCode, output) = RunProgram(args);
+
+        Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(screenshot), "No screenshot was written.");
+        var image = Raylib.LoadImage(screenshot);
+        try
+        {
+            Assert.Equal((width, height), (image.Width, image.Height));
+            Assert.True(!detailed || DistinctColours(image) > 50, "The picture is (nearly) one flat colour.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int DistinctColours(Image image)
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 7)
+        {
+            for (var x = 0; x < image.Width; x += 7)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                seen.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+        }
+
+        return seen.Count;
+    }
+
+    private static (int ExitCode, string Output) RunProgram(IEnumerable<string> args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Isolane.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(program);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "The program did not finish within two minutes.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
