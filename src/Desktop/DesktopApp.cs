@@ -1,11 +1,6 @@
 using System.Diagnostics;
-using Isolane.Engine.Audio;
 using Isolane.Engine.Diagnostics;
-using Isolane.Desktop.Drawing;
-using Isolane.Engine.Hosting;
-using Isolane.Engine.Interface;
 using Isolane.Engine.Platform;
-using Isolane.Engine.Rendering;
 using Isolane.Game.Authoring;
 using Isolane.Game.Authoring.Showcase;
 using Raylib_cs;
@@ -36,52 +31,26 @@ public sealed class DesktopApp(DesktopOptions options)
 
     private int RunGame(string dataFolder, string? resources)
     {
-        using var host = new GameHost(new GameHostOptions
-        {
-            Platform = ApplicationPlatform.Desktop(dataFolder),
-            LogToConsole = true,
-            ResourcesFolder = resources,
-            Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-        });
-
-        using var audio = new AudioOutput(resources);
-        using var fonts = new FontCache(resources);
-        Text.Measurer = fonts;
-        host.Start(options.Showcase ? new ShowcaseGame() : new IsolaneGame());
-        AudioDevice.IsAvailable = audio.IsReady;
+        using var session = new DesktopSession(options.Showcase ? new ShowcaseGame() : new IsolaneGame(), dataFolder, resources);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
-
-        var input = new InputReader();
-        using var renderer = new SceneRenderer(resources, fonts);
         var clock = Stopwatch.StartNew();
         var lastSeconds = 0d;
         var frame = 0;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
-            var scene = host.Scene;
-            scene.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Application.SetFocused(Raylib.IsWindowFocused());
-            input.Read(scene);
-
             // A screenshot run steps a fixed 1/60 s so its picture does not depend on the machine's speed.
             var now = clock.Elapsed.TotalSeconds;
             var delta = options.ScreenshotFile is null ? (float)(now - lastSeconds) : 1f / 60f;
             lastSeconds = now;
-            host.RunFrame(delta);
-            audio.Update(scene);
-
-            Raylib.BeginDrawing();
-            renderer.Draw(scene);
             frame++;
-            if (options.ScreenshotFile is not null && frame >= options.Frames)
+            if (options.ScreenshotFile is { } file && frame >= options.Frames)
             {
-                exitCode = Screenshot.Write(options.ScreenshotFile) ? 0 : 1;
-                Raylib.EndDrawing();
+                session.Frame(delta, () => exitCode = Screenshot.Write(file) ? 0 : 1);
                 break;
             }
 
-            Raylib.EndDrawing();
+            session.Frame(delta);
         }
 
         Log.Info("Window closed.");

@@ -1,0 +1,69 @@
+using Isolane.Desktop.Drawing;
+using Isolane.Engine.Audio;
+using Isolane.Engine.Core;
+using Isolane.Engine.Hosting;
+using Isolane.Engine.Interface;
+using Isolane.Engine.Platform;
+using Isolane.Engine.Rendering;
+using Raylib_cs;
+
+namespace Isolane.Desktop;
+
+/// <summary>
+/// One game running in the open window: the engine host with its sound output, fonts and renderer.
+/// Each <see cref="Frame"/> reads input, runs the game's frame and draws it. Disposing releases every
+/// GPU and sound resource, so it must happen before the window closes.
+/// </summary>
+public sealed class DesktopSession : IDisposable
+{
+    private readonly GameHost _host;
+    private readonly AudioOutput _audio;
+    private readonly FontCache _fonts;
+    private readonly SceneRenderer _renderer;
+    private readonly InputReader _input = new();
+
+    public DesktopSession(IGameDefinition game, string dataFolder, string? resources)
+    {
+        _host = new GameHost(new GameHostOptions
+        {
+            Platform = ApplicationPlatform.Desktop(dataFolder),
+            LogToConsole = true,
+            ResourcesFolder = resources,
+            Screen = WindowSize,
+        });
+        _audio = new AudioOutput(resources);
+        _fonts = new FontCache(resources);
+        Text.Measurer = _fonts;
+        _host.Start(game);
+        AudioDevice.IsAvailable = _audio.IsReady;
+        _renderer = new SceneRenderer(resources, _fonts);
+    }
+
+    public Scene Scene => _host.Scene;
+
+    private static ScreenSize WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> and draws it; <paramref name="beforeSwap"/> sees the finished picture.</summary>
+    public void Frame(float deltaSeconds, Action? beforeSwap = null)
+    {
+        var scene = _host.Scene;
+        scene.Screen = WindowSize;
+        Application.SetFocused(Raylib.IsWindowFocused());
+        _input.Read(scene);
+        _host.RunFrame(deltaSeconds);
+        _audio.Update(scene);
+
+        Raylib.BeginDrawing();
+        _renderer.Draw(scene);
+        beforeSwap?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _fonts.Dispose();
+        _audio.Dispose();
+        _host.Dispose();
+    }
+}
