@@ -25,6 +25,7 @@ public static class ShowcaseInterface
         AddBalance(canvas);
         AddIcons(canvas);
         AddPanel(canvas);
+        AddList(canvas);
         return [canvas];
     }
 
@@ -47,6 +48,28 @@ public static class ShowcaseInterface
             var row = i / 9;
             Picture(strip.GameObject, Icons[i], "UI/" + Icons[i], new Vector2(0f, 1f), new Vector2(88f), new Vector2(100f + (column * 100f), -70f - (row * 105f)));
         }
+    }
+
+    // A recycling list in a masked scroll view: only the rows in view exist.
+    private static void AddList(GameObject canvas)
+    {
+        var viewport = Picture(canvas, "List", "UI/panel", new Vector2(0f, 0f), new Vector2(330f, 380f), new Vector2(190f, 800f));
+        viewport.Color = Color.White.WithAlpha(0.85f);
+        viewport.GameObject.AddComponent<RectMask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollView>();
+        scroll.Content = Stretch(viewport.GameObject, "Content");
+        var list = viewport.GameObject.AddComponent<RecyclingListView>();
+        list.Spacing = 6f;
+        list.PaddingTop = 16f;
+        list.PaddingBottom = 16f;
+
+        var row = Widget(viewport.GameObject, "Row", new Vector2(0.5f, 1f), new Vector2(290f, 104f), pivot: new Vector2(0.5f, 1f));
+        row.GameObject.SetActive(false);
+        var cell = row.GameObject.AddComponent<ShowcaseListCell>();
+        cell.Face = Picture(row.GameObject, "Face", "UI/button_blue", new Vector2(0.5f, 0.5f), new Vector2(290f, 104f));
+        cell.Icon = Picture(cell.Face.GameObject, "Icon", "UI/icon_star", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(52f, 4f));
+        cell.Label = Title(cell.Face.GameObject, "Label", "LEVEL 1", 40f, new Vector2(0.5f, 0.5f), new Vector2(200f, 80f), new Vector2(30f, 4f));
+        viewport.GameObject.AddComponent<ShowcaseList>().template = cell;
     }
 
     private static void AddPanel(GameObject canvas)
