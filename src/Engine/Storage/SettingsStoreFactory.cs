@@ -14,7 +14,8 @@ public static class SettingsStoreFactory
 
     /// <summary>
     /// Opens <c>settings.db</c> in <paramref name="dataFolder"/>, creating both if needed. A damaged file
-    /// is moved aside and replaced by a fresh one; a folder that cannot be written gives an in-memory store.
+    /// is moved aside and replaced by a fresh one; a folder that cannot be written, or a file that another
+    /// running game holds, gives an in-memory store.
     /// </summary>
     public static ISettingsStore Open(string dataFolder)
     {
@@ -31,6 +32,11 @@ public static class SettingsStoreFactory
         try
         {
             return SqliteSettingsStore.Open(path);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == raw.SQLITE_BUSY)
+        {
+            // The file is healthy and its owner is saving to it, so it stays where it is.
+            return InMemory($"settings file {path} is in use by another running Isolane, so they are kept in memory");
         }
         catch (Exception ex) when (IsDamage(ex))
         {

@@ -8,10 +8,14 @@ namespace Isolane.Engine.Storage;
 /// <summary>
 /// Settings in one SQLite file. Every value is loaded at open, so reads never touch the disk; every
 /// change is written through at once in WAL mode with synchronous=NORMAL, so a killed process loses
-/// nothing that a set reported as stored (a power cut may still lose the last few).
+/// nothing that a set reported as stored (a power cut may still lose the last few). The store holds
+/// the file exclusively from open to dispose: one running game owns its settings.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
+    // How long an open waits for another connection to let go of the file before giving up as busy.
+    private const int OpenBusyTimeoutMs = 250;
+
     // A float is kept as its IEEE bits in the integer column: SQLite turns -0 into 0 and cannot hold NaN.
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, number INTEGER, text TEXT)";
@@ -41,10 +45,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _connection = connection;
         _values = values;
 
-        // ADO.NET commands retry while another connection holds the lock; SQLite waits as long for the sets.
-        var rc = raw.sqlite3_busy_timeout(connection.Handle, connection.DefaultTimeout * 1000);
-        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
-        rc = raw.sqlite3_prepare_v3(
+        var rc = raw.sqlite3_prepare_v3(
             connection.Handle,
             "INSERT INTO settings (key, kind, number, text) VALUES (?1, ?2, ?3, ?4) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, number = excluded.number, text = excluded.text",
@@ -67,7 +68,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>
     /// Opens or creates the settings file at <paramref name="path"/>. Throws <see cref="InvalidDataException"/>
     /// when the file is not an SQLite database, fails its integrity check or holds a different table;
-    /// <see cref="SqliteException"/> or an I/O exception when it cannot be opened or written.
+    /// <see cref="SqliteException"/> with <c>SQLITE_BUSY</c> when another connection holds the file, or
+    /// another <see cref="SqliteException"/> or an I/O exception when it cannot be opened or written.
     /// </summary>
     public static SqliteSettingsStore Open(string path)
     {
@@ -85,12 +87,13 @@ public sealed class SqliteSettingsStore : ISettingsStore
         try
         {
             connection.Open();
+            // Every set appends whole pages to the log, and each checkpoint syncs them all; the table is
+            // small, so the smallest pages write least. Applies only to a new file, which the lock creates.
+            Execute(connection, "PRAGMA page_size = 512");
+            TakeExclusiveLock(connection);
             // Checked before anything is written, so a rejected file is moved aside unchanged.
             CheckIntegrity(connection);
             CheckSchema(connection);
-            // Every set appends whole pages to the log, and each checkpoint syncs them all; the table is
-            // small, so the smallest pages write least. Applies only to a new file.
-            Execute(connection, "PRAGMA page_size = 512");
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection, CreateTable);
@@ -231,6 +234,20 @@ public sealed class SqliteSettingsStore : ISettingsStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Takes the file's lock for good: no other connection can read or write it until this one closes,
+    /// so a set costs no lock calls, and the log's index lives in memory instead of a -shm file.
+    /// Taken first, while SQLite alone waits (briefly) on a held file: ADO.NET would retry for seconds.
+    /// </summary>
+    private static void TakeExclusiveLock(SqliteConnection connection)
+    {
+        var db = connection.Handle;
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_busy_timeout(db, OpenBusyTimeoutMs), db);
+        Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+        // An empty transaction changes no existing file (a new one gets its first page), yet its lock is kept.
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(db, "BEGIN EXCLUSIVE; COMMIT"), db);
     }
 
     private static void CheckHeader(string path)

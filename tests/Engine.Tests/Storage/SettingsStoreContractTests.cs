@@ -193,6 +193,13 @@ public abstract class SettingsStoreContractTests : IDisposable
 
     protected void ReopenStore() => _store = Reopen(Store);
 
+    /// <summary>Closes the store; the next use of <see cref="Store"/> opens a new one.</summary>
+    protected void CloseStore()
+    {
+        _store?.Dispose();
+        _store = null;
+    }
+
     /// <summary>Runs the check on the live store, then again on the store reopened from storage.</summary>
     protected void AssertEverywhere(Action<ISettingsStore> check)
     {

@@ -125,6 +125,48 @@ public sealed class SettingsStoreFactoryTests : IDisposable
         Assert.Empty(AsideFiles());
     }
 
+    [Fact]
+    public void ASecondGameOnTheSameFolderGetsAMemoryStoreAndTheFirstKeepsTheFile()
+    {
+        var path = _folder.Combine(SettingsStoreFactory.FileName);
+        using (var earlier = SettingsStoreFactory.Open(_folder.Path))
+        {
+            Assert.True(earlier.SetInt("volume", 80));
+        }
+
+        // Held from open on, before its first set.
+        using (var first = SettingsStoreFactory.Open(_folder.Path))
+        {
+            using (var second = SettingsStoreFactory.Open(_folder.Path))
+            {
+                Assert.IsType<MemorySettingsStore>(second);
+                Assert.False(second.HasKey("volume"));
+                Assert.True(second.SetInt("volume", 5));
+                Assert.True(second.SetString("only in memory", "lost"));
+            }
+
+            var warning = Assert.Single(_log.Entries);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains(path, warning.Message);
+            Assert.Contains("in use by another running Isolane", warning.Message);
+            Assert.Contains("will not be saved", warning.Message);
+
+            Assert.True(first.SetString("name", "Ada"));
+            Assert.Equal(80, first.GetInt("volume", 0));
+        }
+
+        using (var third = SettingsStoreFactory.Open(_folder.Path))
+        {
+            Assert.IsType<SqliteSettingsStore>(third);
+            Assert.Equal(80, third.GetInt("volume", 0));
+            Assert.Equal("Ada", third.GetString("name", ""));
+            Assert.False(third.HasKey("only in memory"));
+        }
+
+        Assert.Single(_log.Entries);
+        Assert.Empty(AsideFiles());
+    }
+
     // The trailing Z leaves out the log files that moved along.
     private string[] AsideFiles() => Directory.GetFiles(_folder.Path, SettingsStoreFactory.FileName + ".corrupt-*Z");
 

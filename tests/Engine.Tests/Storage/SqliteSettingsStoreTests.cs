@@ -37,6 +37,8 @@ public sealed class SqliteSettingsStoreTests : SettingsStoreContractTests
         Store.SetInt("volume", 75);
         Store.DeleteKey("name");
         Assert.True(File.Exists(DbPath + "-wal"));
+        // Held exclusively, the log's index stays in memory: the file and its log are all there is.
+        Assert.False(File.Exists(DbPath + "-shm"));
 
         // What a killed process leaves behind is the file and its log as written so far; the store
         // is still open here, so nothing has been checkpointed or closed cleanly.
@@ -72,13 +74,10 @@ public sealed class SqliteSettingsStoreTests : SettingsStoreContractTests
     {
         Store.SetInt("volume", 3);
         Store.SetString("name", "Ada");
-        using (var other = OpenRaw(DbPath))
-        {
-            Execute(other, """
-                CREATE TRIGGER refuse_insert BEFORE INSERT ON settings BEGIN SELECT RAISE(ABORT, 'refused'); END;
-                CREATE TRIGGER refuse_delete BEFORE DELETE ON settings BEGIN SELECT RAISE(ABORT, 'refused'); END;
-                """);
-        }
+        EditWhileClosed("""
+            CREATE TRIGGER refuse_insert BEFORE INSERT ON settings BEGIN SELECT RAISE(ABORT, 'refused'); END;
+            CREATE TRIGGER refuse_delete BEFORE DELETE ON settings BEGIN SELECT RAISE(ABORT, 'refused'); END;
+            """);
 
         Assert.False(Store.SetInt("volume", 9));
         Assert.False(Store.SetFloat("fresh key", 1f));
@@ -108,14 +107,10 @@ public sealed class SqliteSettingsStoreTests : SettingsStoreContractTests
     public void UnreadableRowIsSkippedWithAWarningAndCanBeSetAgain(string key, string kind, string number, string text)
     {
         Store.SetInt("good", 1);
-        using (var other = OpenRaw(DbPath))
-        {
-            Execute(other, $"INSERT INTO settings (key, kind, number, text) VALUES ('{key}', {kind}, {number}, {text})");
-        }
+        EditWhileClosed($"INSERT INTO settings (key, kind, number, text) VALUES ('{key}', {kind}, {number}, {text})");
 
-        ReopenStore();
-        Assert.True(_log.Contains(LogLevel.Warning, $"'{key}'"));
         Assert.Equal(1, Store.GetInt("good", 0));
+        Assert.True(_log.Contains(LogLevel.Warning, $"'{key}'"));
         Assert.False(Store.HasKey(key));
 
         Assert.True(Store.SetInt(key, 5));
@@ -124,15 +119,12 @@ public sealed class SqliteSettingsStoreTests : SettingsStoreContractTests
         Assert.Empty(_log.Entries);
     }
 
-    private static SqliteConnection OpenRaw(string path)
+    // The open store holds its file exclusively, so another connection can change it only in between.
+    private void EditWhileClosed(string sql)
     {
-        var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        CloseStore();
+        using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
         connection.Open();
-        return connection;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
