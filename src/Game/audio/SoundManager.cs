@@ -11,6 +11,10 @@ public class SoundManager : Singleton<SoundManager>
     public List<AudioClip> listMusicSelectLevel = [];
     public AudioClip? revivePopup;
     public AudioClip? giftPopup;
+    public AudioClip? earnItem;
+    public AudioClip? portal;
+    public AudioClip? jump;
+    public AudioClip? loseCollectItem;
 
     /// <summary>Lowers the music for <paramref name="seconds"/> under a jingle.</summary>
     public void ControlBGM(float seconds)

@@ -1,3 +1,4 @@
+using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 
 namespace Isolane.Game.Screens;
@@ -6,6 +7,9 @@ namespace Isolane.Game.Screens;
 public class GamePlay : Screen
 {
     public Text? LevelName;
+
+    /// <summary>Item icons flying to their slots; owned here and destroyed when the level goes.</summary>
+    public List<GameObject> itemsFly = [];
 
     public void SetUpItemCollectSuggest()
     {
@@ -17,5 +21,10 @@ public class GamePlay : Screen
 
     public void ResetItemsFly()
     {
+        for (var i = itemsFly.Count - 1; i >= 0; i--)
+        {
+            Scene.Destroy(itemsFly[i]);
+            itemsFly.RemoveAt(i);
+        }
     }
 }

@@ -8,6 +8,12 @@ public class Bridge : SingletonServices<Bridge>
 {
     public void ShowInterstitialAd(bool ignoreAdDuration) => AdsManager.Instance?.ShowInterstitialAd(ignoreAdDuration);
 
+    /// <summary>The completion action of the latest rewarded request; it runs only when an ad completes.</summary>
+    public Action? PendingRewardedAction { get; private set; }
+
+    /// <summary>Asks for a rewarded ad. Ads are not wired yet: the action is kept and nothing else happens.</summary>
+    public void ShowRewardedAd(Action onComplete) => PendingRewardedAction = onComplete;
+
     public void SendEventLoadLevel(int lv)
     {
     }
