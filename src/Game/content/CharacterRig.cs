@@ -27,44 +27,57 @@ public static class CharacterRig
 
     private const string SpriteFolder = "Sprites/Character/";
 
-    // Heights in rig units, from the feet up.
-    private const float HipHeight = 0.32f;
-    private const float TorsoHeight = 0.38f;
-    private const float ShoulderHeight = 0.34f;
-    private const float ShoulderSpread = 0.19f;
-    private const float HipSpread = 0.10f;
-    private const float HatSeat = 0.46f;
+    // The art's scale: its pictures are drawn at 200 pixels per unit and used at their own size.
+    private const float PixelsPerUnit = 200f;
+
+    // Where the parts meet when the figure stands, in the art's pixels from the point between the feet
+    // (tools/ArtForge/CharacterLayout.cs, which the art is drawn to).
+    private static readonly Vector2 Neck = Pixels(0, 136);
+    private static readonly Vector2 Chest = Pixels(0, 146);
+    private static readonly Vector2 Shoulder = Pixels(38, 136);
+    private static readonly Vector2 Hip = Pixels(17, 94);
+    private static readonly Vector2 HatBase = Pixels(0, 214);
+
+    // The pictures' own sizes, 2 clear pixels round each part included.
+    private static readonly Vector2 HeadSize = Pixels(148, 132);
+    private static readonly Vector2 TorsoSize = Pixels(116, 84);
+    private static readonly Vector2 ArmSize = Pixels(48, 92);
+    private static readonly Vector2 LegSize = Pixels(60, 96);
+    private static readonly Vector2 HatSize = Pixels(144, 100);
 
     public static Rig Build()
     {
+        // The torso turns and scales about the hips, so the shoulders, neck and chest hang off it.
         var rig = new RigBuilder(RigName)
             .AddBone("root", null, BonePose.Identity)
-            .AddBone("hips", "root", BonePose.At(0f, HipHeight))
-            .AddBone("leg_l", "hips", BonePose.At(HipSpread, 0f), -HipHeight)
-            .AddBone("leg_r", "hips", BonePose.At(-HipSpread, 0f), -HipHeight)
-            .AddBone("torso", "hips", BonePose.Identity, TorsoHeight)
-            .AddBone("neck", "torso", BonePose.At(0f, TorsoHeight))
-            .AddBone("head", "neck", BonePose.Identity, 0.58f)
-            .AddBone("arm_l", "torso", BonePose.At(ShoulderSpread, ShoulderHeight), -0.3f)
-            .AddBone("arm_r", "torso", BonePose.At(-ShoulderSpread, ShoulderHeight), -0.3f)
+            .AddBone("hips", "root", BonePose.At(0f, Hip.Y))
+            .AddBone("leg_l", "hips", BonePose.At(Hip.X, 0f), -Hip.Y)
+            .AddBone("leg_r", "hips", BonePose.At(-Hip.X, 0f), -Hip.Y)
+            .AddBone("torso", "hips", BonePose.Identity, Neck.Y - Hip.Y)
+            .AddBone("neck", "torso", BonePose.At(0f, Neck.Y - Hip.Y))
+            .AddBone("head", "neck", BonePose.Identity, HeadSize.Y)
+            .AddBone("arm_l", "torso", BonePose.At(Shoulder.X, Shoulder.Y - Hip.Y), -ArmSize.Y)
+            .AddBone("arm_r", "torso", BonePose.At(-Shoulder.X, Shoulder.Y - Hip.Y), -ArmSize.Y)
             .SetDefaultMix(0.1f);
 
-        // Pivots follow the art: head and hats from their bottom centre, torso and limbs from their top centre.
+        // Each picture at its pixel size, its pivot (the art's: head and hats bottom centre, torso and
+        // limbs top centre) on its joint.
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
-        rig.AddAttachment(new Attachment("head", SpriteFolder + "head", 0.66f, 0.6f) { Pivot = bottom, Offset = new Vector2(0f, -0.02f) });
+        rig.AddAttachment(Part("head", "head", HeadSize, bottom, Vector2.Zero));
         foreach (var variant in OutfitVariants())
         {
-            rig.AddAttachment(new Attachment("torso_" + variant, SpriteFolder + "torso_" + variant, 0.44f, 0.4f) { Pivot = top, Offset = new Vector2(0f, TorsoHeight) });
-            rig.AddAttachment(new Attachment("arm_" + variant, SpriteFolder + "arm_" + variant, 0.13f, 0.3f) { Pivot = top });
-            rig.AddAttachment(new Attachment("leg_" + variant, SpriteFolder + "leg_" + variant, 0.16f, 0.33f) { Pivot = top, Offset = new Vector2(0f, 0.01f) });
+            rig.AddAttachment(Part("torso_" + variant, "torso_" + variant, TorsoSize, top, new Vector2(0f, Chest.Y - Hip.Y)));
+            rig.AddAttachment(Part("arm_" + variant, "arm_" + variant, ArmSize, top, Vector2.Zero));
+            rig.AddAttachment(Part("leg_" + variant, "leg_" + variant, LegSize, top, Vector2.Zero));
         }
 
+        var hatSeat = new Vector2(0f, HatBase.Y - Neck.Y);
         for (var n = 1; n <= VariantCount; n++)
         {
-            var sprite = SpriteFolder + "hat_" + n;
-            rig.AddAttachment(new Attachment(Constant.HAIR_ATTACHMENT + n, sprite, 0.52f, 0.32f) { Pivot = bottom, Offset = new Vector2(0f, HatSeat) });
-            rig.AddAttachment(new Attachment(Constant.HAIR_DECOR_ATTACHMENT + n, sprite, 0.52f, 0.32f) { Pivot = bottom, Offset = new Vector2(0f, HatSeat) });
+            var sprite = "hat_" + n;
+            rig.AddAttachment(Part(Constant.HAIR_ATTACHMENT + n, sprite, HatSize, bottom, hatSeat));
+            rig.AddAttachment(Part(Constant.HAIR_DECOR_ATTACHMENT + n, sprite, HatSize, bottom, hatSeat));
         }
 
         // Back to front: legs behind the torso, arms over it, the head over everything but the hat.
@@ -93,6 +106,11 @@ public static class CharacterRig
 
     /// <summary>"skin-N" for N from 1 to <see cref="VariantCount"/>.</summary>
     public static string SkinName(int n) => Constant.SKIN + n;
+
+    private static Vector2 Pixels(float x, float y) => new(x / PixelsPerUnit, y / PixelsPerUnit);
+
+    private static Attachment Part(string name, string sprite, Vector2 size, Vector2 pivot, Vector2 offset) =>
+        new(name, SpriteFolder + sprite, size.X, size.Y) { Pivot = pivot, Offset = offset };
 
     private static IEnumerable<string> OutfitVariants()
     {

@@ -8,7 +8,8 @@ namespace Isolane.Game.Authoring;
 /// The humanoid's animations. Rotations are degrees on top of the setup pose, positive counter-clockwise
 /// as the camera sees it: a left limb (at +x) swings outward with positive degrees, a right limb with
 /// negative ones. The root stays on the ground except in lose_trap, so a jump height the game adds by
-/// moving the object stacks cleanly on the hop the hips make.
+/// moving the object stacks cleanly on the hop the hips make. While both feet are down the legs
+/// squash by as much of their length as the hips drop, so the shoes stay on the ground.
 /// </summary>
 internal static class CharacterRigAnimations
 {
@@ -31,8 +32,8 @@ internal static class CharacterRigAnimations
         rig.AddAnimation(CharacterRig.Idle, 1.2f)
             .Scale("torso", V(0f, 1f, 1f, Smooth), V(0.6f, 1.015f, 1.035f, Smooth), V(1.2f, 1f, 1f))
             .Rotate("head", R(0f, 0f, Smooth), R(0.6f, 2f, Smooth), R(1.2f, 0f))
-            .Rotate("arm_l", R(0f, 0f, Smooth), R(0.6f, 4f, Smooth), R(1.2f, 0f))
-            .Rotate("arm_r", R(0f, 0f, Smooth), R(0.6f, -4f, Smooth), R(1.2f, 0f));
+            .Rotate("arm_l", R(0f, 0f, Smooth), R(0.6f, 3f, Smooth), R(1.2f, 0f))
+            .Rotate("arm_r", R(0f, 0f, Smooth), R(0.6f, -3f, Smooth), R(1.2f, 0f));
 
     // Two strides: each knee comes up in turn (the leg lifts and foreshortens) while the arms swing
     // across and the body bounces off each footfall.
@@ -40,12 +41,12 @@ internal static class CharacterRigAnimations
         rig.AddAnimation(CharacterRig.Run, 0.5f)
             .Translate("leg_l", V(0f, 0f, 0.06f, Smooth), V(0.125f, 0f, 0f), V(0.375f, 0f, 0f, Smooth), V(0.5f, 0f, 0.06f))
             .Scale("leg_l", V(0f, 1f, 0.72f, Smooth), V(0.125f, 1f, 1f), V(0.375f, 1f, 1f, Smooth), V(0.5f, 1f, 0.72f))
-            .Rotate("leg_l", R(0f, 8f, Smooth), R(0.125f, 0f), R(0.375f, 0f, Smooth), R(0.5f, 8f))
+            .Rotate("leg_l", R(0f, 6f, Smooth), R(0.125f, 0f), R(0.375f, 0f, Smooth), R(0.5f, 6f))
             .Translate("leg_r", V(0f, 0f, 0f), V(0.125f, 0f, 0f, Smooth), V(0.25f, 0f, 0.06f, Smooth), V(0.375f, 0f, 0f), V(0.5f, 0f, 0f))
             .Scale("leg_r", V(0f, 1f, 1f), V(0.125f, 1f, 1f, Smooth), V(0.25f, 1f, 0.72f, Smooth), V(0.375f, 1f, 1f), V(0.5f, 1f, 1f))
-            .Rotate("leg_r", R(0f, 0f), R(0.125f, 0f, Smooth), R(0.25f, -8f, Smooth), R(0.375f, 0f), R(0.5f, 0f))
-            .Rotate("arm_l", R(0f, -12f, Smooth), R(0.25f, 30f, Smooth), R(0.5f, -12f))
-            .Rotate("arm_r", R(0f, -30f, Smooth), R(0.25f, 12f, Smooth), R(0.5f, -30f))
+            .Rotate("leg_r", R(0f, 0f), R(0.125f, 0f, Smooth), R(0.25f, -6f, Smooth), R(0.375f, 0f), R(0.5f, 0f))
+            .Rotate("arm_l", R(0f, -8f, Smooth), R(0.25f, 20f, Smooth), R(0.5f, -8f))
+            .Rotate("arm_r", R(0f, -20f, Smooth), R(0.25f, 8f, Smooth), R(0.5f, -20f))
             .Translate("hips", V(0f, 0f, 0.035f, Drop), V(0.125f, 0f, 0f, Launch), V(0.25f, 0f, 0.035f, Drop), V(0.375f, 0f, 0f, Launch), V(0.5f, 0f, 0.035f))
             .Rotate("torso", R(0f, 3f, Smooth), R(0.25f, -3f, Smooth), R(0.5f, 3f))
             .Rotate("head", R(0f, -2f, Smooth), R(0.25f, 2f, Smooth), R(0.5f, -2f))
@@ -56,8 +57,8 @@ internal static class CharacterRigAnimations
     private static void AddJump(RigBuilder rig) =>
         rig.AddAnimation(CharacterRig.Jump, 0.8f)
             .Translate("hips", V(0f, 0f, 0f, Launch), V(0.12f, 0f, -0.07f, Launch), V(0.24f, 0f, 0.1f, Launch), V(0.4f, 0f, 0.18f, Drop), V(0.62f, 0f, -0.05f, Smooth), V(0.8f, 0f, 0f))
-            .Scale("leg_l", V(0f, 1f, 1f, Launch), V(0.12f, 1.1f, 0.78f, Launch), V(0.24f, 0.95f, 1.08f, Smooth), V(0.34f, 1f, 0.72f), V(0.5f, 1f, 0.72f, Smooth), V(0.58f, 1f, 1f, Launch), V(0.64f, 1.05f, 0.84f, Smooth), V(0.8f, 1f, 1f))
-            .Scale("leg_r", V(0f, 1f, 1f, Launch), V(0.12f, 1.1f, 0.78f, Launch), V(0.24f, 0.95f, 1.08f, Smooth), V(0.34f, 1f, 0.72f), V(0.5f, 1f, 0.72f, Smooth), V(0.58f, 1f, 1f, Launch), V(0.64f, 1.05f, 0.84f, Smooth), V(0.8f, 1f, 1f))
+            .Scale("leg_l", V(0f, 1f, 1f, Launch), V(0.12f, 1.1f, 0.85f, Launch), V(0.24f, 0.95f, 1.08f, Smooth), V(0.34f, 1f, 0.72f), V(0.5f, 1f, 0.72f, Smooth), V(0.58f, 1f, 1f, Launch), V(0.64f, 1.05f, 0.89f, Smooth), V(0.8f, 1f, 1f))
+            .Scale("leg_r", V(0f, 1f, 1f, Launch), V(0.12f, 1.1f, 0.85f, Launch), V(0.24f, 0.95f, 1.08f, Smooth), V(0.34f, 1f, 0.72f), V(0.5f, 1f, 0.72f, Smooth), V(0.58f, 1f, 1f, Launch), V(0.64f, 1.05f, 0.89f, Smooth), V(0.8f, 1f, 1f))
             .Translate("leg_l", V(0.24f, 0f, 0f, Smooth), V(0.34f, 0f, 0.06f), V(0.5f, 0f, 0.06f, Smooth), V(0.58f, 0f, 0f))
             .Translate("leg_r", V(0.24f, 0f, 0f, Smooth), V(0.34f, 0f, 0.06f), V(0.5f, 0f, 0.06f, Smooth), V(0.58f, 0f, 0f))
             .Rotate("leg_l", R(0.24f, 0f, Smooth), R(0.34f, 10f), R(0.5f, 10f, Smooth), R(0.58f, 0f))
@@ -69,13 +70,14 @@ internal static class CharacterRigAnimations
 
     // Knocked off the feet: a recoil with arms flung up, a fall onto the right side with a bounce,
     // then lying flat, arms thrown past the head and the top leg cocked, while the head lolls, dizzy
-    // (negative turns lift it off the ground it lies on).
+    // (negative turns lift it off the ground it lies on). Lying, the root is just high enough for the
+    // head, the widest part, to rest on the ground; the lower arm tucks under it.
     private static void AddLoseTrap(RigBuilder rig) =>
         rig.AddAnimation(CharacterRig.LoseTrap, 1f)
             .Rotate("root", R(0f, 0f, Launch), R(0.1f, -10f, Drop), R(0.42f, 90f, Launch), R(0.52f, 82f, Drop), R(0.62f, 90f))
-            .Translate("root", V(0f, 0f, 0f), V(0.1f, 0f, 0f, Drop), V(0.42f, 0.6f, 0.33f, Launch), V(0.52f, 0.6f, 0.39f, Drop), V(0.62f, 0.6f, 0.33f))
+            .Translate("root", V(0f, 0f, 0f), V(0.1f, 0f, 0.03f, Drop), V(0.42f, 0.66f, 0.35f, Launch), V(0.52f, 0.66f, 0.41f, Drop), V(0.62f, 0.66f, 0.35f))
             .Rotate("arm_l", R(0f, 0f, Launch), R(0.1f, 140f, Smooth), R(0.42f, 160f, Smooth), R(0.62f, 150f))
-            .Rotate("arm_r", R(0f, 0f, Launch), R(0.1f, -140f, Smooth), R(0.42f, -160f, Smooth), R(0.62f, -165f))
+            .Rotate("arm_r", R(0f, 0f, Launch), R(0.1f, -140f, Smooth), R(0.42f, -170f, Smooth), R(0.62f, -172f))
             .Rotate("leg_l", R(0f, 0f, Launch), R(0.1f, 15f, Smooth), R(0.42f, 25f, Smooth), R(0.62f, 18f))
             .Rotate("leg_r", R(0f, 0f, Launch), R(0.1f, -15f, Smooth), R(0.42f, 5f, Smooth), R(0.62f, 2f))
             .Rotate("head", R(0f, 0f, Launch), R(0.1f, 20f, Smooth), R(0.42f, 0f, Smooth), R(0.58f, -14f, Smooth), R(0.72f, -2f, Smooth), R(0.86f, -12f, Smooth), R(1f, -4f))
@@ -93,15 +95,17 @@ internal static class CharacterRigAnimations
             .Rotate("head", R(0f, 0f, Smooth), R(0.25f, 8f), R(0.45f, 8f, Smooth), R(0.8f, -4f))
             .Scale("head", V(0.45f, 1f, 1f, Smooth), V(0.8f, 1f, 0.95f))
             .Scale("torso", V(0.45f, 1f, 1f, Smooth), V(0.8f, 1.03f, 0.94f))
-            .Translate("hips", V(0.45f, 0f, 0f, Smooth), V(0.8f, 0f, -0.02f));
+            .Translate("hips", V(0.45f, 0f, 0f, Smooth), V(0.8f, 0f, -0.02f))
+            .Scale("leg_l", V(0.45f, 1f, 1f, Smooth), V(0.8f, 1f, 0.96f))
+            .Scale("leg_r", V(0.45f, 1f, 1f, Smooth), V(0.8f, 1f, 0.96f));
 
     // Hopping for joy with both arms up in a wide V (the big head hides arms held straight up),
     // waving in turn, the head rocking side to side.
     private static void AddWin(RigBuilder rig) =>
         rig.AddAnimation(CharacterRig.Win, 1f)
             .Translate("hips", V(0f, 0f, -0.03f, Launch), V(0.38f, 0f, 0.14f, Drop), V(0.72f, 0f, 0f, Launch), V(0.85f, 0f, -0.03f), V(1f, 0f, -0.03f))
-            .Scale("leg_l", V(0f, 1f, 0.85f, Launch), V(0.15f, 1f, 1.05f, Smooth), V(0.38f, 1f, 0.9f, Smooth), V(0.72f, 1f, 1f, Launch), V(0.85f, 1f, 0.85f), V(1f, 1f, 0.85f))
-            .Scale("leg_r", V(0f, 1f, 0.85f, Launch), V(0.15f, 1f, 1.05f, Smooth), V(0.38f, 1f, 0.9f, Smooth), V(0.72f, 1f, 1f, Launch), V(0.85f, 1f, 0.85f), V(1f, 1f, 0.85f))
+            .Scale("leg_l", V(0f, 1f, 0.94f, Launch), V(0.15f, 1f, 1.05f, Smooth), V(0.38f, 1f, 0.9f, Smooth), V(0.72f, 1f, 1f, Launch), V(0.85f, 1f, 0.94f), V(1f, 1f, 0.94f))
+            .Scale("leg_r", V(0f, 1f, 0.94f, Launch), V(0.15f, 1f, 1.05f, Smooth), V(0.38f, 1f, 0.9f, Smooth), V(0.72f, 1f, 1f, Launch), V(0.85f, 1f, 0.94f), V(1f, 1f, 0.94f))
             .Scale("torso", V(0f, 1.03f, 0.96f, Smooth), V(0.38f, 0.97f, 1.04f, Smooth), V(0.72f, 1f, 1f, Smooth), V(0.85f, 1.03f, 0.96f), V(1f, 1.03f, 0.96f))
             .Rotate("arm_l", R(0f, 105f, Smooth), R(0.25f, 135f, Smooth), R(0.5f, 105f, Smooth), R(0.75f, 135f, Smooth), R(1f, 105f))
             .Rotate("arm_r", R(0f, -135f, Smooth), R(0.25f, -105f, Smooth), R(0.5f, -135f, Smooth), R(0.75f, -105f, Smooth), R(1f, -135f))

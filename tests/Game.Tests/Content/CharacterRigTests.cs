@@ -2,7 +2,10 @@ using System.Numerics;
 using Isolane.Engine.Animation;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Content;
 using Isolane.Engine.Hosting;
+using Isolane.Engine.Platform;
+using Isolane.Engine.Rendering;
 using Isolane.Game.Authoring;
 
 namespace Isolane.Game.Tests.Content;
@@ -45,6 +48,51 @@ public sealed class CharacterRigTests
         var known = CharacterSprites.Select(s => "Sprites/Character/" + s).ToHashSet();
 
         Assert.All(Humanoid.Attachments.Values, a => Assert.Contains(a.SpritePath, known));
+    }
+
+    [Fact]
+    public void EveryAttachmentShowsItsPictureAtTheArtsOwnSizeAndPivot()
+    {
+        // Stretching a part away from its pixel size or pivot breaks the seams the art draws between parts.
+        var sprites = SpriteLibrary.Register(new ContentLibrary(ResourcesFolder.Find())).ToDictionary(s => s.Name);
+
+        Assert.All(Humanoid.Attachments.Values, a =>
+        {
+            var sprite = sprites[a.SpritePath];
+            Assert.Equal(sprite.Width / sprite.PixelsPerUnit, a.Width, 1e-5f);
+            Assert.Equal(sprite.Height / sprite.PixelsPerUnit, a.Height, 1e-5f);
+            Assert.Equal(sprite.Pivot, a.Pivot);
+            Assert.Equal(Vector2.One, a.Scale);
+            Assert.Equal(0f, a.Rotation);
+        });
+    }
+
+    // The joints the art lays the standing figure out on, in its pixels (200 per unit) from between the feet.
+    [Theory]
+    [InlineData("head", null, 0, 136)]
+    [InlineData("torso", null, 0, 146)]
+    [InlineData("arm_l", null, 38, 136)]
+    [InlineData("arm_r", null, -38, 136)]
+    [InlineData("leg_l", null, 17, 94)]
+    [InlineData("leg_r", null, -17, 94)]
+    [InlineData("hair-item", "hair/shop/2", 0, 214)]
+    [InlineData("hair-item", "shop/3", 0, 214)]
+    public void StandingEachPartHasItsPivotOnTheArtsJoint(string slotName, string? attachment, int x, int y)
+    {
+        using var host = new HeadlessHost();
+        var character = Spawn(host.StartEmpty());
+        character.SetSkin("skin-3");
+        if (attachment is not null)
+        {
+            character.SetAttachment(slotName, attachment);
+        }
+
+        host.RunFrames(1);
+
+        var slot = character.FindSlot(slotName)!;
+        var pivot = Vector2.Transform(slot.Attachment!.Pivot, slot.QuadToLocal);
+        Assert.Equal(x / 200f, pivot.X, 1e-4f);
+        Assert.Equal(y / 200f, pivot.Y, 1e-4f);
     }
 
     [Theory]
@@ -148,7 +196,35 @@ public sealed class CharacterRigTests
             lowest = MathF.Min(lowest, VerticalExtent(character.Skeleton.Slots).Bottom);
         }
 
-        Assert.InRange(lowest, -0.05f, 0.2f);
+        Assert.InRange(lowest, -0.03f, 0.2f);
+    }
+
+    // Stretches with both feet down: a crouch or a slump bends the legs just as far as the hips drop,
+    // so the shoes neither lift off the ground nor sink into it.
+    [Theory]
+    [InlineData(CharacterRig.Idle, 0f, 1.2f)]
+    [InlineData(CharacterRig.LoseMissing, 0f, 1f)]
+    [InlineData(CharacterRig.Jump, 0f, 0.12f)]
+    [InlineData(CharacterRig.Jump, 0.62f, 0.8f)]
+    [InlineData(CharacterRig.Win, 0.72f, 1f)]
+    public void PlantedFeetStayOnTheGround(string name, float from, float to)
+    {
+        using var host = new HeadlessHost();
+        var character = Spawn(host.StartEmpty());
+        host.RunFrames(1);
+        var standing = VerticalExtent(character.Skeleton.Slots).Bottom;
+        var entry = character.AnimationState.SetAnimation(0, name, loop: false)!;
+        entry.MixDuration = 0f;
+
+        while (!entry.IsComplete)
+        {
+            host.RunFrames(1);
+            var off = VerticalExtent(character.Skeleton.Slots).Bottom - standing;
+            if (entry.TrackTime >= from && entry.TrackTime <= to)
+            {
+                Assert.True(MathF.Abs(off) <= 0.01f, $"at {entry.TrackTime:0.###} s the feet are {off:0.###} off the ground");
+            }
+        }
     }
 
     [Fact]
@@ -160,9 +236,11 @@ public sealed class CharacterRigTests
 
         host.RunSeconds(1.5f);
 
+        // Down on the ground, not in it nor floating over it, and far lower than it stands (about 1.35).
         var (bottom, top) = VerticalExtent(character.Skeleton.Slots);
         Assert.Equal(90f, character.Skeleton.FindBone("root")!.WorldRotation, 1f);
-        Assert.InRange(top - bottom, 0.5f, 0.8f);
+        Assert.InRange(bottom, -0.03f, 0.05f);
+        Assert.InRange(top - bottom, 0.6f, 0.95f);
     }
 
     private static SkeletonAnimation Spawn(Scene scene)
