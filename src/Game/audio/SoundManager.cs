@@ -16,6 +16,11 @@ public class SoundManager : Singleton<SoundManager>
     public AudioClip? jump;
     public AudioClip? loseCollectItem;
 
+    /// <summary>The sound-effects switch, as stored.</summary>
+    public bool soundEnable;
+
+    protected override void Awake() => soundEnable = SectionSettings.SoundEnable;
+
     /// <summary>Lowers the music for <paramref name="seconds"/> under a jingle.</summary>
     public void ControlBGM(float seconds)
     {

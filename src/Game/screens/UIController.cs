@@ -18,6 +18,9 @@ public class UIController : Singleton<UIController>
     public DecorPopup? decorPopup;
     public GameObject? layoutGroup;
 
+    /// <summary>The main menu's gift button.</summary>
+    public GiftUI? giftUI;
+
     public void BackToMain(bool onTitle)
     {
     }

@@ -1,4 +1,5 @@
 using Isolane.Engine.Core;
+using Isolane.Engine.Interface;
 
 namespace Isolane.Game.Shop;
 
@@ -14,4 +15,7 @@ public class ShopItem : Component
     }
 
     public ShopType shopType;
+
+    /// <summary>The item's icon; gift offers show its sprite.</summary>
+    public Image? imageItem;
 }

@@ -1,0 +1,21 @@
+using System.Globalization;
+using Isolane.Engine.Core;
+using Isolane.Game.Core;
+
+namespace Isolane.Game.Levels;
+
+/// <summary>A hat of the shop: the attachment the characters show in their hat slot.</summary>
+public class Hat : Component
+{
+    public string hairSlot = Constant.HAIR;
+
+    /// <summary>0 means no hat.</summary>
+    public int id;
+
+    public string hairAttachments => Constant.HAIR_ATTACHMENT + id.ToString(CultureInfo.InvariantCulture);
+
+    public string hairDecorAttachments => Constant.HAIR_DECOR_ATTACHMENT + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What the runner and the win pose show in slot "hair-item": nothing for id 0.</summary>
+    public string? RunnerAttachment => id == 0 ? null : hairAttachments;
+}

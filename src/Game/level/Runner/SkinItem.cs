@@ -1,0 +1,17 @@
+using System.Globalization;
+using Isolane.Engine.Core;
+using Isolane.Game.Core;
+
+namespace Isolane.Game.Levels;
+
+/// <summary>A skin of the shop.</summary>
+public class SkinItem : Component
+{
+    public const string SkinNone = Constant.SKIN + "none";
+
+    /// <summary>0 means the bare skin.</summary>
+    public int id_body;
+
+    /// <summary>The skeleton skin this item selects: "skin-" + id, or "skin-none" for id 0.</summary>
+    public string SkinName => id_body == 0 ? SkinNone : Constant.SKIN + id_body.ToString(CultureInfo.InvariantCulture);
+}
