@@ -1,5 +1,7 @@
 using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Physics;
+using Isolane.Game.Core;
 
 namespace Isolane.Game.Levels;
 
@@ -10,9 +12,30 @@ public class ActiveCover : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
+        if (other.CompareTag(Constant.TAG_COVER))
+        {
+            SetShown(true);
+        }
     }
 
     public void OnTriggerExit(Collider other)
     {
+    }
+
+    protected override void Awake() => SetShown(false);
+
+    private void SetShown(bool shown)
+    {
+        foreach (var obj in coverObjects)
+        {
+            if (obj.IsAlive())
+            {
+                obj.SetActive(shown);
+            }
+            else if (!shown)
+            {
+                Log.Warning($"Cover '{Name}' lists an object that is missing; it is skipped.");
+            }
+        }
     }
 }
