@@ -15,6 +15,7 @@ public class SoundManager : Singleton<SoundManager>
     public AudioClip? portal;
     public AudioClip? jump;
     public AudioClip? loseCollectItem;
+    public AudioClip? button;
 
     /// <summary>The sound-effects switch, as stored.</summary>
     public bool soundEnable;

@@ -1,4 +1,5 @@
 using Isolane.Engine.Core;
+using Isolane.Game.Core;
 
 namespace Isolane.Game.Levels;
 
@@ -12,5 +13,30 @@ public class CircularPath : Component, IUpdatable
 
     public void Update()
     {
+        if (target is null)
+        {
+            return;
+        }
+
+        if (GameController.Ins.IsState(GameState.GamePlay))
+        {
+            var centre = target.Position;
+            Transform.Position = centre with
+            {
+                X = centre.X + (MathF.Cos(angle) * radius),
+                Z = centre.Z + (MathF.Sin(angle) * radius),
+            };
+        }
+
+        // The angle runs on in every state, so the orbit is elsewhere when play resumes.
+        angle += speed * Clock.DeltaSeconds;
+    }
+
+    protected override void Awake()
+    {
+        if (target is null)
+        {
+            Engine.Diagnostics.Log.Error($"Orbit '{Name}' has no centre (target); it stays still.");
+        }
     }
 }

@@ -1,9 +1,11 @@
 using Isolane.Engine.Core;
 using Isolane.Engine.Physics;
+using Isolane.Game.Audio;
+using Isolane.Game.Core;
 
 namespace Isolane.Game.Levels;
 
-/// <summary>A floor button: stepping on it switches its trap off.</summary>
+/// <summary>A floor button: stepping on it switches its trap off, in any game state.</summary>
 public class TrapButton : Component, ITriggerListener
 {
     public GameObject? grayButton;
@@ -11,6 +13,15 @@ public class TrapButton : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
+        if (!other.CompareTag(Constant.TAG_PLAYER))
+        {
+            return;
+        }
+
+        SoundManager.Ins.PlayAudioClip(SoundManager.Ins.button);
+        GameObject.SetActive(false);
+        grayButton?.SetActive(true);
+        trap?.SetActive(false);
     }
 
     public void OnTriggerExit(Collider other)

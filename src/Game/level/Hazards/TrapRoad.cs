@@ -1,10 +1,12 @@
 using Isolane.Engine.Audio;
 using Isolane.Engine.Core;
 using Isolane.Engine.Physics;
+using Isolane.Engine.Tweens;
+using Isolane.Game.Audio;
 
 namespace Isolane.Game.Levels;
 
-/// <summary>A piece of road that gives way under the runner.</summary>
+/// <summary>A piece of road that gives way under the runner; the broken look is authored, the code only mends it.</summary>
 public class TrapRoad : Component, ITriggerListener
 {
     public GameObject? _road;
@@ -20,15 +22,49 @@ public class TrapRoad : Component, ITriggerListener
 
     public bool activated => _activated;
 
+    /// <summary>Mends the road after a revive.</summary>
     public void AfterRevive()
     {
+        _roadTrap?.SetActive(false);
+        _cover?.SetActive(false);
+        _road?.SetActive(true);
     }
 
     public void OnTriggerEnter(Collider other)
     {
+        if (!HazardContact.ShouldHandleTrap(other) || HazardContact.Runner(other, Name) is not { } player)
+        {
+            return;
+        }
+
+        _activated = true;
+        player.IsLoop = false;
+        player.revivePos = -_revivePos;
+        if (player._skeleton is { } skeleton && _loseTrapPos is not null)
+        {
+            skeleton.Transform.Position = _loseTrapPos.Position;
+        }
+
+        player.ChangeAnim(player.AnimLoseRoad);
+        player.Transform.PauseTweens();
+        player.ActiveTrap();
+        if (player.currentPet.IsAlive() && petPos is not null)
+        {
+            player.currentPet.Transform.Position = petPos.Position;
+        }
+
+        SoundManager.Ins.PlayAudioClip(audioClip);
     }
 
     public void OnTriggerExit(Collider other)
     {
+    }
+
+    protected override void Awake()
+    {
+        if (_roadTrap is null || _cover is null || _loseTrapPos is null)
+        {
+            Engine.Diagnostics.Log.Error($"Road '{Name}' needs _roadTrap, _cover and _loseTrapPos; the missing ones are skipped.");
+        }
     }
 }
