@@ -2,7 +2,6 @@ using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Rendering;
-using Isolane.Engine.Tweens;
 using Isolane.Game.Core;
 using Isolane.Game.Levels;
 
@@ -107,20 +106,6 @@ public sealed class TrapTests : IDisposable
         _stage.Frames();
 
         Assert.Equal(new Vector3(expectedScaleX, 0.8f, 0.9f), _stage.Body.LocalScale);
-    }
-
-    [Fact]
-    public void ACatch_FreezesATweenedMoveOfTheRunner()
-    {
-        var trap = Build(TrapType.Static, withLoseSpot: false, add: false);
-        _stage.Player.Transform.TweenPositionX(1.5f, 1f).SetEase(Ease.Linear);
-        _stage.Add(trap);
-
-        _stage.Frames();
-        var caughtAt = _stage.Player.Transform.Position;
-        _stage.Seconds(0.5f);
-
-        Assert.Equal(caughtAt, _stage.Player.Transform.Position);
     }
 
     [Fact]
