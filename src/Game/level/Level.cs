@@ -176,6 +176,7 @@ public class Level : Component
             }
 
             trap.OnInit();
+            trap.isometicObject?.OnInit();
         }
 
         foreach (var chaser in trapAnims)
