@@ -9,7 +9,7 @@ namespace Isolane.Game.Levels;
 /// <summary>Shoves the runner sideways to a fixed world x; a trap that catches the runner freezes the shove.</summary>
 public class Conveyor : Component, ITriggerListener
 {
-    public const float ShoveSeconds = 0.25f;
+    private const float ShoveSeconds = 0.25f;
 
     public float target;
 

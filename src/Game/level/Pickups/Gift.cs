@@ -12,7 +12,7 @@ namespace Isolane.Game.Levels;
 /// <summary>An in-level present: touching it plays a rewarded ad, then offers a shop item unless that item is already worn.</summary>
 public class Gift : Component, ITriggerListener
 {
-    public const float AdDelaySeconds = 0.4f;
+    private const float AdDelaySeconds = 0.4f;
 
     public SpriteRenderer? item;
     public bool isCollected;

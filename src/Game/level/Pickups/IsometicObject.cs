@@ -17,10 +17,10 @@ public class IsometicObject : Component, ITriggerListener
     public const string TAG_SORT = "Sort";
 
     /// <summary>How far a passed object is raised in the drawing order.</summary>
-    public const int PassedOrderRaise = 4;
+    private const int PassedOrderRaise = 4;
 
-    public const float SpringMoveDelaySeconds = 0.5f;
-    public const float SpringMoveDistance = 5f;
+    private const float SpringMoveDelaySeconds = 0.5f;
+    private const float SpringMoveDistance = 5f;
 
     public Renderer[] _renderer = [];
     public List<int> order = [];

@@ -17,12 +17,12 @@ namespace Isolane.Game.Levels;
 /// </summary>
 public class Item : Component, ITriggerListener
 {
-    public const float BobHeight = 0.5f;
-    public const float BobSeconds = 0.5f;
-    public const float MissCheckDelaySeconds = 0.25f;
-    public const float FlySeconds = 0.5f;
-    public const float FadeSeconds = 0.25f;
-    public const float FlyStartScale = 0.8f;
+    private const float BobHeight = 0.5f;
+    private const float BobSeconds = 0.5f;
+    private const float MissCheckDelaySeconds = 0.25f;
+    private const float FlySeconds = 0.5f;
+    private const float FadeSeconds = 0.25f;
+    private const float FlyStartScale = 0.8f;
 
     public GameObject? _item;
     public GameObject? _shadow;
@@ -71,6 +71,11 @@ public class Item : Component, ITriggerListener
         var start = FlightStart(image);
         var flyRect = image.RectTransform;
         var slotRect = slot.GetComponent<RectTransform>();
+        if (slotRect is null)
+        {
+            Log.Warning($"Item '{Name}': its HUD slot '{slot.Name}' has no rectangle; the icon fades where it starts.");
+        }
+
         flyRect.CanvasPosition = start;
         image.TweenFloat(
                 static () => 0f,

@@ -14,12 +14,12 @@ namespace Isolane.Game.Levels;
 /// </summary>
 public class Portal : Component, ITriggerListener
 {
-    public const float ShrinkSeconds = 0.25f;
-    public const float MoveDelaySeconds = 0.5f;
-    public const float CameraSeconds = 1f;
-    public const float DropSeconds = 0.25f;
-    public const float GrowSeconds = 0.5f;
-    public const float ReleaseDelaySeconds = 0.5f;
+    private const float ShrinkSeconds = 0.25f;
+    private const float MoveDelaySeconds = 0.5f;
+    private const float CameraSeconds = 1f;
+    private const float DropSeconds = 0.25f;
+    private const float GrowSeconds = 0.5f;
+    private const float ReleaseDelaySeconds = 0.5f;
 
     public Transform? _portalOut;
 

@@ -13,8 +13,8 @@ namespace Isolane.Game.Levels;
 /// </summary>
 public class SpringJump : Component, ITriggerListener
 {
-    public const float TakeOffSeconds = 0.166f;
-    public const float AirSeconds = 1.5f;
+    private const float TakeOffSeconds = 0.166f;
+    private const float AirSeconds = 1.5f;
 
     public SkeletonAnimation? _spring;
     public string[] anims = [];
@@ -26,9 +26,15 @@ public class SpringJump : Component, ITriggerListener
     /// <summary>Plays <c>anims[index]</c> on the spring's track 0.</summary>
     public void ChangeAnim(int index, bool loop)
     {
-        if (_spring is null || index < 0 || index >= anims.Length)
+        if (_spring is null)
         {
-            Log.Warning($"Spring '{Name}' cannot play animation {index}: it has {anims.Length} and {(_spring is null ? "no" : "a")} skeleton.");
+            Log.Warning($"Spring '{Name}' has no skeleton to animate.");
+            return;
+        }
+
+        if (index < 0 || index >= anims.Length)
+        {
+            Log.Warning($"Spring '{Name}' has no animation {index}: it lists {anims.Length}.");
             return;
         }
 
