@@ -70,6 +70,11 @@ public class Level : Component
             _player.OnInit();
         }
 
+        if (map is null)
+        {
+            Log.Error($"Level '{Name}' has no track set; nothing will scroll.");
+        }
+
         levelSound = GetComponentInChildren<LevelSound>();
         CheckAndInitGift();
         foreach (var group in stagedGroups)
