@@ -80,6 +80,7 @@ public static class MainSceneBuilder
         var canvas = new GameObject("Canvas");
         scaler = canvas.AddComponent<CanvasScaler>();
         scaler.MatchWidthOrHeight = 0.5f;
+        canvas.AddComponent<Canvas>();
         var ui = canvas.AddComponent<UIController>();
 
         ui.gamePlay = Hidden<GamePlay>(canvas, "GamePlay");
