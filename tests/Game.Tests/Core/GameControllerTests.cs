@@ -57,7 +57,7 @@ public sealed class GameControllerTests
         using var run = new GameRun(store);
         run.Game.LoadLevel(played, adsLevel);
 
-        run.Game.CheckItemCollect();
+        run.FinishWithAllItems();
         Assert.Equal(GameState.Win, run.Game.State);
         Assert.Equal(7 + moneyGained, SectionSettings.Money);
 
@@ -80,7 +80,7 @@ public sealed class GameControllerTests
         var store = GameRun.ReturningPlayer(100);
         using (var run = new GameRun(store))
         {
-            run.Game.CheckItemCollect();
+            run.FinishWithAllItems();
             run.WaitForOutcome();
             run.Game.NextLevelData();
         }
@@ -100,6 +100,11 @@ public sealed class GameControllerTests
             {
                 first.Start(new Authoring.IsolaneGame());
                 first.RunFrames(1);
+                foreach (var item in GameController.Ins.CurrentLevel!.listItemCollect)
+                {
+                    item.isCollected = true;
+                }
+
                 GameController.Ins.CheckItemCollect();
                 first.RunSeconds(1f);
                 GameController.Ins.NextLevelData();
@@ -147,7 +152,7 @@ public sealed class GameControllerTests
         var level = run.Game.CurrentLevel!;
         level.listItemCollect.Add(AddItem(level, collected: true));
 
-        run.Game.CheckItemCollect();
+        run.FinishWithAllItems();
 
         Assert.Equal(GameState.Win, run.Game.State);
         Assert.Equal(50, SectionSettings.Money);

@@ -45,6 +45,17 @@ public sealed class GameRun : IDisposable
     public static int StoredState(ISettingsStore store, int levelNumber) =>
         store.GetInt(LevelData.LevelStatusKey + (levelNumber - 1), (int)LevelState.Lock);
 
+    /// <summary>Reaches the finish of the loaded level as if every item it requires had been collected.</summary>
+    public void FinishWithAllItems()
+    {
+        foreach (var item in Game.CurrentLevel?.listItemCollect ?? [])
+        {
+            item.isCollected = true;
+        }
+
+        Game.CheckItemCollect();
+    }
+
     /// <summary>Runs past the delay between a run's outcome and its popup.</summary>
     public void WaitForOutcome() => Host.RunSeconds(GameController.OutcomeDelaySeconds + 0.05f);
 
