@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Platform;
 using Isolane.Game.Authoring;
+using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Authoring.Showcase;
 using Raylib_cs;
 
@@ -44,6 +45,12 @@ public sealed class DesktopApp(DesktopOptions options)
             var delta = options.ScreenshotFile is null ? (float)(now - lastSeconds) : 1f / 60f;
             lastSeconds = now;
             frame++;
+            // The level goes in once the game has started, as the level list would put it there.
+            if (frame == 2 && options.PlayLevel is { } level && !PlayLevel.Start(level))
+            {
+                Log.Error($"Level {level} could not be played; the game stays at its menu.");
+            }
+
             if (options.ScreenshotFile is { } file && frame >= options.Frames)
             {
                 session.Frame(delta, () => exitCode = Screenshot.Write(file) ? 0 : 1);

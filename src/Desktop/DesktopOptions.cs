@@ -1,4 +1,5 @@
 using System.Globalization;
+using Isolane.Game.Core;
 
 namespace Isolane.Desktop;
 
@@ -11,6 +12,7 @@ public sealed record DesktopOptions
           --screenshot FILE    run --frames frames, write the window as PNG to FILE and exit
           --frames N           frames to run before the screenshot (default 60)
           --showcase           open the showcase of every widget, sprite, animation and effect
+          --play-level N       start level N (1 to 100) at once, running, with no menus
           --width W --height H the window's size in pixels (default 540 x 960)
           --help               this text
         """;
@@ -22,6 +24,9 @@ public sealed record DesktopOptions
     public int Frames { get; init; } = 60;
 
     public bool Showcase { get; init; }
+
+    /// <summary>A level to play at once, skipping the menus (for trying levels).</summary>
+    public int? PlayLevel { get; init; }
 
     public int Width { get; init; } = 540;
 
@@ -60,6 +65,14 @@ public sealed record DesktopOptions
                 case "--height":
                     options = options with { Height = Number(args, ref i, arg, 100, ref error) };
                     break;
+                case "--play-level":
+                    options = options with { PlayLevel = Number(args, ref i, arg, 1, ref error) };
+                    if (error is null && options.PlayLevel > SectionSettings.TotalLevel)
+                    {
+                        error = $"--play-level needs a level from 1 to {SectionSettings.TotalLevel}, not {options.PlayLevel}.";
+                    }
+
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     break;
@@ -69,6 +82,12 @@ public sealed record DesktopOptions
             {
                 return null;
             }
+        }
+
+        if (options.Showcase && options.PlayLevel is not null)
+        {
+            error = "--play-level and --showcase cannot be used together.";
+            return null;
         }
 
         return options;

@@ -1,0 +1,44 @@
+using Isolane.Engine.Diagnostics;
+
+namespace Isolane.Game.Authoring.Levels;
+
+/// <summary>
+/// Reads Levels/Level_N.json from the resources folder. Every problem is logged as an error, as
+/// "Levels/Level_N.json: object: problem", and a level with any problem does not load.
+/// </summary>
+public static class LevelLoader
+{
+    public const string FolderName = "Levels";
+
+    public static string FileName(int number) => $"Level_{number}.json";
+
+    /// <summary>Level <paramref name="number"/> from <paramref name="resourcesFolder"/>, or null (logged) if it is missing or wrong.</summary>
+    public static LevelDefinition? Load(string resourcesFolder, int number)
+    {
+        var label = FolderName + "/" + FileName(number);
+        var problems = new LevelProblems(label);
+        string json;
+        try
+        {
+            json = File.ReadAllText(Path.Combine(resourcesFolder, FolderName, FileName(number)));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{label}: level: cannot be read: {ex.Message}");
+            return null;
+        }
+
+        var level = LevelReader.Read(json, number, problems);
+        if (level is not null)
+        {
+            LevelValidator.Check(level, problems);
+        }
+
+        foreach (var line in problems.Lines)
+        {
+            Log.Error(line);
+        }
+
+        return problems.Any ? null : level;
+    }
+}

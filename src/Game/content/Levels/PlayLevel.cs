@@ -1,0 +1,27 @@
+using Isolane.Engine.Core;
+using Isolane.Game.Core;
+
+namespace Isolane.Game.Authoring.Levels;
+
+/// <summary>
+/// Plays a level straight away, with no menus: a tool for trying levels (the window's --play-level,
+/// the level checker). Call it between frames once the game has started.
+/// </summary>
+public static class PlayLevel
+{
+    /// <summary>Loads level <paramref name="number"/>; the run starts in the next frame, right after the level has set itself up. False if it did not load.</summary>
+    public static bool Start(int number)
+    {
+        var game = GameController.Ins;
+        game.LoadLevel(number, false);
+        if (game.CurrentLevel is null)
+        {
+            return false;
+        }
+
+        var starter = new GameObject("RunStarter");
+        starter.AddComponent<RunStarter>();
+        game.Scene.Add(starter);
+        return true;
+    }
+}
