@@ -25,6 +25,7 @@ public sealed class LevelFileTests : IDisposable
             { "kind": "portal", "exit": "out", "x": -1, "z": 24 },
             { "kind": "exit", "id": "out", "x": 0, "z": 30 },
             { "kind": "trap", "id": "spikes", "type": "Active", "look": "spikes_low", "fired": "spikes", "x": -1, "z": 40, "revivePos": 9, "layer": 1 },
+            { "kind": "trap", "id": "block", "type": "Static", "look": "spikes", "x": 0.3, "z": 36.5, "revivePos": 3, "layer": 1 },
             { "kind": "finish", "z": 48 }
           ]
         }
@@ -49,7 +50,7 @@ public sealed class LevelFileTests : IDisposable
         { "unknown field", "\"layer\": 1 }", "\"layre\": 1, \"layer\": 1 }", "trap 'saw': unknown field 'layre'" },
         { "unknown kind", "\"kind\": \"item\"", "\"kind\": \"coin\"", "objects[0] (coin): unknown kind 'coin'; expected one of item, trap" },
         { "out of range", "\"x\": 1, \"z\": 14", "\"x\": 7, \"z\": 14", "trap 'saw': 'x' is 7, outside -2.5 to 2.5" },
-        { "past the end", "\"z\": 48", "\"z\": 65", "objects[6] (finish): 'z' is 65, past the end of the track (60)" },
+        { "past the end", "\"z\": 48", "\"z\": 65", "objects[7] (finish): 'z' is 65, past the end of the track (60)" },
         { "unknown look", "\"look\": \"saw\"", "\"look\": \"axe\"", "trap 'saw': 'look' is 'axe'; expected one of spikes" },
         { "look its type needs", "\"fired\": \"spikes\", ", "", "trap 'spikes': a trap of type Active needs 'fired'" },
         { "exit that is missing", "\"exit\": \"out\"", "\"exit\": \"away\"", "objects[3] (portal): 'exit' names 'away', which no object has as its id" },
@@ -59,8 +60,8 @@ public sealed class LevelFileTests : IDisposable
         { "hazard at the start", "\"x\": -1, \"z\": 40", "\"x\": -1, \"z\": 3", "trap 'spikes': stands 3 ahead of the start; a hazard needs at least 4.5" },
         { "item inside a portal jump", "\"z\": 6 }", "\"z\": 27 }", "objects[0] (item): lies between objects[3] (portal) and its exit" },
         { "no finish", ",\n    { \"kind\": \"finish\", \"z\": 48 }", "", "level: has no finish line" },
-        { "mice on another level", "{ \"kind\": \"finish\"", "{ \"kind\": \"mice\", \"x\": -2.7, \"z\": 35, \"revivePos\": 3 }, { \"kind\": \"finish\"", "objects[6] (mice): only level 9 spawns mice" },
-        { "revive lost behind a portal", "\"revivePos\": 9", "\"revivePos\": 3", "trap 'spikes': a revive after it would resume at z 36.3, not past it (z 40.4); its revivePos must be at least 7.6" },
+        { "mice on another level", "{ \"kind\": \"finish\"", "{ \"kind\": \"mice\", \"x\": -2.7, \"z\": 35, \"revivePos\": 3 }, { \"kind\": \"finish\"", "objects[7] (mice): only level 9 spawns mice" },
+        { "revive onto a hazard", "\"x\": -1, \"z\": 40, \"revivePos\": 9", "\"x\": -1, \"z\": 40, \"revivePos\": 2", "trap 'spikes': a revive after it resumes at z 35.3, in the middle, right in front of trap 'block'" },
         { "revive that skips an item", "\"z\": 6 }", "\"z\": 43 }", "trap 'spikes': a revive after it skips objects[0] (item)" },
     };
 
@@ -86,7 +87,7 @@ public sealed class LevelFileTests : IDisposable
 
         Assert.NotNull(level);
         Assert.DoesNotContain(_host.Log.Entries, static e => e.Level == LogLevel.Error);
-        Assert.Equal(7, level.Objects.Count);
+        Assert.Equal(8, level.Objects.Count);
     }
 
     [Fact]

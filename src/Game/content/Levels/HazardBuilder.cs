@@ -14,7 +14,7 @@ public static class HazardBuilder
     /// <summary>Chasers are authored at half size, the size a turn marker gives back; their pictures are drawn twice as big.</summary>
     public const float ChaserScale = 0.5f;
 
-    private static readonly Color Crumble = Color.FromHex("#D9B98A");
+    private static readonly Color Crumble = Color.FromHex("#E9C79A");
     private static readonly Color Warning = Color.FromHex("#FFC93C");
     private static readonly Color Hole = Color.FromHex("#3B2A4A");
 
@@ -100,12 +100,13 @@ public static class HazardBuilder
         var holder = parts.Place(placement);
         var size = new Vector2(placement.Width, placement.Length);
         var road = Nodes.Child(holder, "Road", Vector3.Zero);
-        Nodes.Patch(road, "Crumble", new Vector3(0f, 0.003f, 0f), size, Crumble, Nodes.PaintOrder);
+        Nodes.Lying(road, "Crumble", "Sprites/Track/tile_b", new Vector3(0f, 0.003f, 0f), size, Nodes.PaintOrder).Color = Crumble;
         foreach (var end in new[] { -1f, 1f })
         {
             Nodes.Patch(road, "Band", new Vector3(0f, 0.005f, end * ((placement.Length * 0.5f) - 0.08f)), new Vector2(placement.Width, 0.16f), Warning, Nodes.PaintOrder + 1);
         }
 
+        Cracks(road, size);
         var hole = Nodes.Child(holder, "Hole", Vector3.Zero);
         Nodes.Patch(hole, "Dark", new Vector3(0f, 0.006f, 0f), size, Hole, Nodes.PaintOrder + 2);
         var lip = Nodes.Child(holder, "Lip", Vector3.Zero);
@@ -145,6 +146,22 @@ public static class HazardBuilder
         trap._layer = 1;
         trap.petPos = Nodes.Child(mouse, "PetPos", new Vector3(0.8f, 0f, -0.3f)).Transform;
         return (spawn.Transform, mouse.AddComponent<Mouse>());
+    }
+
+    // A zigzag of thin dark cracks down the middle of the stretch, and a branch off each bend.
+    private static void Cracks(GameObject road, Vector2 size)
+    {
+        var bends = Math.Max(2, (int)MathF.Round(size.Y / 0.8f));
+        var step = (size.Y - 0.5f) / bends;
+        for (var i = 0; i < bends; i++)
+        {
+            var side = i % 2 == 0 ? 1f : -1f;
+            var z = (-size.Y * 0.5f) + 0.25f + ((i + 0.5f) * step);
+            var crack = Nodes.Patch(road, "Crack", new Vector3(side * size.X * 0.08f, 0.006f, z), new Vector2(0.05f, step * 1.15f), Hole.WithAlpha(0.7f), Nodes.PaintOrder + 1);
+            crack.Transform.LocalRotation *= MathUtil.FromEulerDegrees(new Vector3(0f, 0f, side * 25f));
+            var branch = Nodes.Patch(road, "Crack", new Vector3(side * size.X * 0.2f, 0.006f, z + (step * 0.3f)), new Vector2(0.04f, step * 0.6f), Hole.WithAlpha(0.6f), Nodes.PaintOrder + 1);
+            branch.Transform.LocalRotation *= MathUtil.FromEulerDegrees(new Vector3(0f, 0f, -side * 50f));
+        }
     }
 
     // One look of a trap: its picture repeated to fill the trap's width, each standing on the ground.

@@ -46,7 +46,7 @@ public static class Nodes
     public static SpriteRenderer Lying(GameObject parent, string name, string spritePath, Vector3 localPosition, Vector2 size, int order, float yawDegrees = 0f)
     {
         var obj = Child(parent, name, localPosition);
-        obj.Transform.LocalRotation = yawDegrees == 0f ? LyingFlat : LyingFlat * MathUtil.FromEulerDegrees(new Vector3(0f, yawDegrees, 0f));
+        obj.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, yawDegrees, 0f)) * LyingFlat;
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = Picture(spritePath);
         renderer.Billboard = false;

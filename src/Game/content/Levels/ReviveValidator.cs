@@ -2,11 +2,13 @@ namespace Isolane.Game.Authoring.Levels;
 
 /// <summary>
 /// What a revive after each hazard does to the run. A revive puts the runner back at the start line,
-/// in the middle, with the track moved on by the hazard's revive distance; so after portals (which
-/// carried the runner on ahead) the distance must cover their jumps too. The spot it resumes at must
-/// be clear, and the stretch it skips must hold no item or button (a skipped item is never counted as
-/// passed, so it could never be taken; a skipped button leaves its wall standing). A hazard between a
-/// button and its trap could likewise be revived past with the button unpressed.
+/// in the middle, with the track moved on by the hazard's revive distance; after portals (which
+/// carried the runner on ahead) that is further back along the track by their jumps. The spot it
+/// resumes at must be clear (not on the road that gave way, not right before a hazard in the
+/// middle), and the stretch it skips must hold no item or button (a
+/// skipped item is never counted as passed, so it could never be taken; a skipped button leaves its
+/// wall standing). A hazard between a button and its trap could likewise be revived past with the
+/// button unpressed.
 /// </summary>
 public static class ReviveValidator
 {
@@ -29,7 +31,9 @@ public static class ReviveValidator
             var jumped = jumps.Where(j => j.To <= caught).Sum(static j => j.To - j.From);
             var resume = caught - jumped + span.RevivePos;
             var name = span.Hazard.Describe;
-            if (resume < span.Far + Runner + 0.2f && (span.Hazard is RoadPlacement || jumped > 0f))
+
+            // A trap or chaser that caught the runner is pushed out of the way; a road is not.
+            if (span.Hazard is RoadPlacement && resume < span.Far + Runner + 0.2f)
             {
                 problems.Add(name, $"a revive after it would resume at z {Show(resume)}, not past it (z {Show(span.Far)}); its revivePos must be at least {Show(span.Far + Runner + 0.2f - caught + jumped)}");
                 continue;

@@ -21,6 +21,9 @@ public static class RunnerBuilder
     public const float Radius = 0.35f;
     public const float ContactHeight = 0.45f;
 
+    /// <summary>Where the runner's body rides while running, above the runner's feet in its tilted frame.</summary>
+    public const float RunHeight = 0.5f;
+
     /// <summary>Distance behind the runner of the line where track objects count as passed.</summary>
     public const float SortBehind = 0.7f;
 
@@ -39,6 +42,9 @@ public static class RunnerBuilder
         skeleton.SetSkin(CharacterRig.SkinNone);
         skeleton.AnimationState.SetAnimation(0, CharacterRig.Idle, true);
         var back = Nodes.Child(body, "BackItem", new Vector3(0f, 0.75f, 0.05f));
+        var lift = body.AddComponent<JumpLift>();
+        lift.body = skeleton;
+        lift.runHeight = RunHeight;
 
         // Under the running body, which the runner's tilt carries a little ahead of its feet.
         var shadow = Nodes.Child(runner, "Shadow", Upright(runner, new Vector3(0f, 0f, 0.4f)));

@@ -11,7 +11,7 @@ public sealed record ThemeStyle(LevelTheme Theme, Color Ground, Color TrackTint,
     private static readonly Dictionary<LevelTheme, ThemeStyle> Styles = new ThemeStyle[]
     {
         new(LevelTheme.Park, Color.FromHex("#9BDB7E"), Color.White, ["tree", "bush", "tree", "fence", "bush"]),
-        new(LevelTheme.Kitchen, Color.FromHex("#F5D3B0"), Color.FromHex("#FFF8F0"), ["cone", "bush", "fence"]),
+        new(LevelTheme.Kitchen, Color.FromHex("#BFE3D6"), Color.FromHex("#FFF8F0"), ["cone", "bush", "fence"]),
         new(LevelTheme.Beach, Color.FromHex("#F8E2A8"), Color.FromHex("#FFF6E6"), ["bush", "rock", "tree", "rock"]),
         new(LevelTheme.City, Color.FromHex("#C9C3D9"), Color.FromHex("#F4F1FA"), ["cone", "fence", "tree", "cone"]),
         new(LevelTheme.Candy, Color.FromHex("#FFC6DE"), Color.FromHex("#FFF0F5"), ["bush", "tree", "bush"]),
