@@ -195,7 +195,7 @@ public class Player : Component, IUpdatable, ITriggerListener
         currentHat = GameController.Ins.currentHatObject?.GetComponent<Hat>();
         if (currentHat is null)
         {
-            Log.Warning($"Runner '{Name}': no hat is published to wear; slot '{Constant.HAIR}' left as it is.");
+            Log.Info($"Runner '{Name}': no hat is published to wear; slot '{Constant.HAIR}' left as it is.");
             return;
         }
 
@@ -207,7 +207,7 @@ public class Player : Component, IUpdatable, ITriggerListener
         currentSkin = GameController.Ins.currentSkinObject?.GetComponent<SkinItem>();
         if (currentSkin is null)
         {
-            Log.Warning($"Runner '{Name}': no skin is published to wear; the skin is left as it is.");
+            Log.Info($"Runner '{Name}': no skin is published to wear; the skin is left as it is.");
             return;
         }
 
@@ -274,9 +274,16 @@ public class Player : Component, IUpdatable, ITriggerListener
 
     private GameObject? Dress(GameObject? template, Transform? holder, string kind)
     {
-        if (template is null || holder is null)
+        // Wearing nothing is normal (nothing bought yet); a worn item with nowhere to go is a content fault.
+        if (template is null)
         {
-            Log.Warning($"Runner '{Name}': no {kind} " + (template is null ? "is published to wear" : "holder is set") + "; none loaded.");
+            Log.Info($"Runner '{Name}': no {kind} is published to wear; none loaded.");
+            return null;
+        }
+
+        if (holder is null)
+        {
+            Log.Warning($"Runner '{Name}': no {kind} holder is set; none loaded.");
             return null;
         }
 
