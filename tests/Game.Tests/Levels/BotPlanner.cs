@@ -215,7 +215,7 @@ internal static class BotPlanner
 
                     break;
                 case BotThingKind.Victim:
-                    if (fp.Touches(centre, RunnerRadius, offset, -0.05f))
+                    if (fp.Touches(centre, RunnerRadius, offset, -0.3f))
                     {
                         spot.Victim = true;
                         spot.VictimCatchesInAir |= thing.Source is Isolane.Game.Levels.TrapAnim;

@@ -12,7 +12,7 @@ namespace Isolane.Game.Tests.Levels;
 /// chose from what it sees (re-planned ten times a second). Given a victim it seeks that hazard out
 /// (or, for an item, leaves it).
 /// </summary>
-internal sealed class LevelBot(GameRun run)
+public sealed class LevelBot(GameRun run)
 {
     public const int HorizonSteps = 50;
     private const int FramesPerPlan = 6;

@@ -4,13 +4,16 @@ using Isolane.Engine.Core;
 namespace Isolane.Game.Authoring.Levels;
 
 /// <summary>
-/// The track itself: a lane of one-unit tiles between two kerbs on a strip of the theme's ground, the
+/// The track itself: a lane of tiles between two kerbs on a strip of the theme's ground, the
 /// checks painted at each finish line, and rows of the theme's scenery along both sides.
 /// </summary>
 public static class TrackBuilder
 {
     /// <summary>The track starts this far behind the runner, under the camera.</summary>
     public const float Behind = 4f;
+
+    /// <summary>Tiles are laid two units square, so a long track stays a few hundred pictures.</summary>
+    private const float Tile = 2f;
 
     private const float GroundWidth = 7f;
     private const float SceneryStep = 2.4f;
@@ -20,20 +23,20 @@ public static class TrackBuilder
         var level = parts.Definition;
         var style = ThemeStyle.Of(level.Theme);
         var surface = Nodes.Child(parts.Track, "Surface", Vector3.Zero);
-        var rows = (int)MathF.Ceiling(level.Length + Behind);
+        var rows = (int)MathF.Ceiling((level.Length + Behind) / Tile);
         for (var row = 0; row < rows; row++)
         {
-            var z = row - Behind + 0.5f;
-            for (var column = 0; column < 4; column++)
+            var z = (row * Tile) - Behind + (Tile * 0.5f);
+            for (var column = 0; column < 2; column++)
             {
                 var tile = (row + column) % 2 == 0 ? "Sprites/Track/tile_a" : "Sprites/Track/tile_b";
-                Nodes.Lying(surface, "Tile", tile, new Vector3(column - 1.5f, 0f, z), Vector2.One, Nodes.TileOrder).Color = style.TrackTint;
+                Nodes.Lying(surface, "Tile", tile, new Vector3((column - 0.5f) * Tile, 0f, z), new Vector2(Tile, Tile), Nodes.TileOrder).Color = style.TrackTint;
             }
 
             foreach (var side in Sides)
             {
                 var kerbX = side * (TrackLayout.HalfWidth + (TrackLayout.KerbWidth * 0.5f));
-                Nodes.Lying(surface, "Kerb", "Sprites/Track/edge", new Vector3(kerbX, 0.002f, z), new Vector2(TrackLayout.KerbWidth, 1f), Nodes.KerbOrder);
+                Nodes.Lying(surface, "Kerb", "Sprites/Track/edge", new Vector3(kerbX, 0.002f, z), new Vector2(TrackLayout.KerbWidth, Tile), Nodes.KerbOrder);
             }
         }
 

@@ -1,0 +1,124 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Isolane.Bench.Fixtures;
+using Isolane.Engine.Core;
+using Isolane.Game.Authoring.Levels;
+using Isolane.Game.Core;
+using Isolane.Game.Tests.Fixtures;
+using Isolane.Game.Tests.Levels;
+
+namespace Isolane.Bench;
+
+/// <summary>
+/// Level play headless. A run of level 10 is steered once by the level checker's bot with its pointer
+/// taped; the benchmarks replay the tape, so they measure the game alone:
+/// <list type="bullet">
+/// <item><see cref="FullRunOfLevel10"/>: the whole run, start to win (about 37 s of play). Goal: at
+/// least 500 times faster than real time.</item>
+/// <item><see cref="SteadyFrame"/>: frames of a quiet stretch of that run (the track scrolling, the
+/// runner steering, shuttles, orbits and the patrolling dog moving, no pickup or catch). Goal: 0 B.</item>
+/// <item><see cref="LoadLevel"/>: loading a level, from its file to the end of its first frame. Goal:
+/// under 10 ms median.</item>
+/// </list>
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25, invocationCount: 1)]
+public class LevelBenchmarks
+{
+    public const int Level = 10;
+
+    /// <summary>The quiet stretch: the run's frames from here, as many as <see cref="SteadyFrames"/>.</summary>
+    public const int SteadyStart = 1500;
+    public const int SteadyFrames = 120;
+
+    private List<(System.Numerics.Vector2 Position, bool Down, bool Held)> _tape = [];
+    private GameRun? _run;
+
+    [GlobalSetup(Targets = [nameof(FullRunOfLevel10), nameof(SteadyFrame)])]
+    public void TapeARun()
+    {
+        using var run = Start();
+        var tape = new GameObject("Tape").AddComponent<PointerTape>();
+        run.Host.Scene.Add(tape.GameObject);
+        var state = new LevelBot(run).Play(120f);
+        if (state != GameState.Win)
+        {
+            throw new InvalidOperationException($"The bot did not win level {Level}: {state}.");
+        }
+
+        _tape = tape.Frames;
+        _run = Start();
+        if (Replay(_run, _tape.Count) != GameState.Win)
+        {
+            throw new InvalidOperationException($"Replaying the taped run of level {Level} did not win.");
+        }
+    }
+
+    [GlobalSetup(Target = nameof(LoadLevel))]
+    public void StartTheGame() => _run = new GameRun();
+
+    [IterationSetup(Target = nameof(FullRunOfLevel10))]
+    public void FreshRun()
+    {
+        _run?.Dispose();
+        _run = Start();
+    }
+
+    [IterationSetup(Target = nameof(SteadyFrame))]
+    public void RunUpToTheQuietStretch()
+    {
+        FreshRun();
+        Replay(_run!, SteadyStart);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _run?.Dispose();
+
+    /// <summary>The whole taped run; returns the frames it took.</summary>
+    [Benchmark]
+    public int FullRunOfLevel10()
+    {
+        Replay(_run!, _tape.Count);
+        return _tape.Count;
+    }
+
+    [Benchmark(OperationsPerInvoke = SteadyFrames)]
+    public void SteadyFrame()
+    {
+        for (var i = SteadyStart; i < SteadyStart + SteadyFrames; i++)
+        {
+            PointerTape.Play(_tape, i, _run!.Host);
+            _run.Host.RunFrames(1);
+        }
+    }
+
+    [Benchmark]
+    public void LoadLevel()
+    {
+        _run!.Game.LoadLevel(Level, false);
+        _run.Host.RunFrames(1);
+    }
+
+    private static GameRun Start()
+    {
+        var run = new GameRun();
+        if (!PlayLevel.Start(Level))
+        {
+            throw new InvalidOperationException($"Level {Level} did not load.");
+        }
+
+        run.Host.RunFrames(1);
+        return run;
+    }
+
+    private GameState Replay(GameRun run, int frames)
+    {
+        for (var i = 0; i < frames && run.Game.IsState(GameState.GamePlay); i++)
+        {
+            PointerTape.Play(_tape, i, run.Host);
+            run.Host.RunFrames(1);
+        }
+
+        return run.Game.State;
+    }
+}
