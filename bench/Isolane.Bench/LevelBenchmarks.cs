@@ -22,7 +22,8 @@ namespace Isolane.Bench;
 /// </list>
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25, invocationCount: 1)]
+[MedianColumn]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 1)]
 public class LevelBenchmarks
 {
     public const int Level = 10;
@@ -62,6 +63,10 @@ public class LevelBenchmarks
     {
         _run?.Dispose();
         _run = Start();
+
+        // The set-up's garbage is collected now, not in the middle of the run measured next.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     [IterationSetup(Target = nameof(SteadyFrame))]
