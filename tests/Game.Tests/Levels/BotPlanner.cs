@@ -22,7 +22,8 @@ internal static class BotPlanner
     private const float RunnerRadius = Authoring.Levels.RunnerBuilder.Radius;
     private const float Margin = 0.08f;
     private const float Comfort = 0.3f;
-    private const int JumpSteps = 34;
+    /// <summary>Steps of a spring jump: 0.166 s to the top and 1.5 s down, at <see cref="BotView.Step"/>.</summary>
+    public const int JumpSteps = 34;
     private const int ShoveSteps = 5;
     private const int ShoveMode = JumpSteps + 1;
 

@@ -46,8 +46,8 @@ public sealed class LevelBot(GameRun run)
             {
                 if (_plan.Length == 0 || frame % FramesPerPlan == 0)
                 {
-                    var jumpLeft = double.IsNaN(_jumpStart) ? 0 : 34 - (int)((now - _jumpStart) / BotView.Step);
-                    _plan = BotPlanner.Plan(BotView.Look(level, HorizonSteps, _mice, victim), player.Transform.Position.X, Math.Max(jumpLeft, 1) * (game.IsJumping ? 1 : 0));
+                    var jumpLeft = game.IsJumping ? Math.Max(1, BotPlanner.JumpSteps - (int)((now - _jumpStart) / BotView.Step)) : 0;
+                    _plan = BotPlanner.Plan(BotView.Look(level, HorizonSteps, _mice, victim), player.Transform.Position.X, jumpLeft);
                     _planTime = now;
                 }
 

@@ -21,7 +21,7 @@ public static class LevelBuilder
         level.map = track.AddComponent<Map>();
         level._rationPos = definition.RationPos;
 
-        var parts = new LevelParts(definition, root, track);
+        var parts = new LevelParts(definition, track);
         TrackBuilder.Build(parts);
         var characters = CharacterRig.Build();
         var finishes = PlaceAll(parts, level);

@@ -5,7 +5,6 @@ namespace Isolane.Game.Authoring.Levels;
 /// units ahead) and across it (x, 0 in the middle, the runner's reach at +-1.75).
 /// </summary>
 public sealed record LevelDefinition(
-    string File,
     int Number,
     LevelTheme Theme,
     float RationPos,

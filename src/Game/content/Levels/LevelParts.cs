@@ -4,13 +4,11 @@ using Isolane.Engine.Core;
 namespace Isolane.Game.Authoring.Levels;
 
 /// <summary>A level template while it is being built: the track it goes on and the objects built so far, by id.</summary>
-public sealed class LevelParts(LevelDefinition definition, GameObject root, GameObject track)
+public sealed class LevelParts(LevelDefinition definition, GameObject track)
 {
     private readonly Dictionary<string, BuiltObject> _byId = new(StringComparer.Ordinal);
 
     public LevelDefinition Definition { get; } = definition;
-
-    public GameObject Root { get; } = root;
 
     /// <summary>The scrolling track; its local z is the distance ahead of the runner's start, its local y = 0 the ground.</summary>
     public GameObject Track { get; } = track;

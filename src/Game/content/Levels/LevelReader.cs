@@ -85,7 +85,7 @@ public static class LevelReader
 
             var win = level.Child("win", required: false) is { } winFields ? ReadWin(winFields) : WinDefinition.Plain;
             level.ReportUnknown();
-            return problems.Any ? null : new LevelDefinition(problems.File, number, theme, rationPos, length, objects, groups, win);
+            return problems.Any ? null : new LevelDefinition(number, theme, rationPos, length, objects, groups, win);
         }
     }
 

@@ -29,9 +29,6 @@ public static class TrackLayout
 
     public const float MaxLength = 400f;
 
-    /// <summary>Track scrolling speed, units per second.</summary>
-    public const float Speed = 3f;
-
     /// <summary>Hazards start at least this far ahead, so they are seen 1.5 s before they arrive.</summary>
     public const float FirstHazard = 4.5f;
 
