@@ -180,7 +180,7 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
     {
         // A hair above the ground, so the track never hides it.
         var c = shadow.GroundPoint + new Vector3(0f, 0.01f, 0f);
-        var r = shadow.Radius * MathF.Max(shadow.Transform.LossyScale.X, 0f);
+        var r = shadow.Radius * MathF.Abs(shadow.Transform.LossyScale.X);
         var depth = r * 0.7f;
         Quad(SoftDisc, c + new Vector3(-r, 0f, -depth), c + new Vector3(r, 0f, -depth), c + new Vector3(r, 0f, depth), c + new Vector3(-r, 0f, depth), Premultiplied.Of(shadow.Color));
     }

@@ -104,6 +104,7 @@ public class Level : Component
     /// <summary>Reveals the staged groups one by one, <see cref="TimeCD"/> apart, while the run is on.</summary>
     public IEnumerator InstantitateGO()
     {
+        var wait = new WaitForSeconds(TimeCD);
         while (GOid < stagedGroups.Length)
         {
             var game = GameController.Ins;
@@ -118,7 +119,7 @@ public class Level : Component
                 GOid++;
             }
 
-            yield return new WaitForSeconds(TimeCD);
+            yield return wait;
         }
     }
 
