@@ -259,7 +259,7 @@ public sealed class AnimationState
             if (!timeline.Colors.IsEmpty)
             {
                 var a = PartAlpha(mixingInto?.SlotPartsKeyed(timeline.Slot.Index) ?? KeyedParts.None, KeyedParts.Color, alpha);
-                slot.Color = KeyFrames.Lerp(slot.Color, KeyFrames.Evaluate(timeline.Colors, time), a);
+                slot.Color = ColorKey.Blend(slot.Color, KeyFrames.Evaluate(timeline.Colors, time), a);
             }
         }
     }

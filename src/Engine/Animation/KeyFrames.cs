@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Isolane.Engine.Core;
 using Isolane.Engine.Rendering;
 
 namespace Isolane.Engine.Animation;
@@ -32,7 +31,14 @@ internal static class KeyFrames
         return found;
     }
 
-    public static float Evaluate(ImmutableArray<FloatKey> keys, float time)
+    public static float Evaluate(ImmutableArray<FloatKey> keys, float time) => Evaluate<FloatKey, float>(keys, time);
+
+    public static Vector2 Evaluate(ImmutableArray<Vector2Key> keys, float time) => Evaluate<Vector2Key, Vector2>(keys, time);
+
+    public static Color Evaluate(ImmutableArray<ColorKey> keys, float time) => Evaluate<ColorKey, Color>(keys, time);
+
+    private static TValue Evaluate<TKey, TValue>(ImmutableArray<TKey> keys, float time)
+        where TKey : struct, IBlendKey<TValue>
     {
         var i = LastAtOrBefore(keys, time);
         if (i < 0)
@@ -47,49 +53,8 @@ internal static class KeyFrames
 
         var a = keys[i];
         var b = keys[i + 1];
-        return MathUtil.Lerp(a.Value, b.Value, Progress(a.Time, b.Time, a.Curve, time));
+        return TKey.Blend(a.Value, b.Value, Progress(a.Time, b.Time, a.Curve, time));
     }
-
-    public static Vector2 Evaluate(ImmutableArray<Vector2Key> keys, float time)
-    {
-        var i = LastAtOrBefore(keys, time);
-        if (i < 0)
-        {
-            return keys[0].Value;
-        }
-
-        if (i == keys.Length - 1)
-        {
-            return keys[i].Value;
-        }
-
-        var a = keys[i];
-        var b = keys[i + 1];
-        return Lerp(a.Value, b.Value, Progress(a.Time, b.Time, a.Curve, time));
-    }
-
-    public static Color Evaluate(ImmutableArray<ColorKey> keys, float time)
-    {
-        var i = LastAtOrBefore(keys, time);
-        if (i < 0)
-        {
-            return keys[0].Value;
-        }
-
-        if (i == keys.Length - 1)
-        {
-            return keys[i].Value;
-        }
-
-        var a = keys[i];
-        var b = keys[i + 1];
-        return Lerp(a.Value, b.Value, Progress(a.Time, b.Time, a.Curve, time));
-    }
-
-    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => new(MathUtil.Lerp(a.X, b.X, t), MathUtil.Lerp(a.Y, b.Y, t));
-
-    public static Color Lerp(Color a, Color b, float t) =>
-        new(MathUtil.Lerp(a.R, b.R, t), MathUtil.Lerp(a.G, b.G, t), MathUtil.Lerp(a.B, b.B, t), MathUtil.Lerp(a.A, b.A, t));
 
     // Keys are sorted and the search lands on the last of equal times, so the span is never zero.
     private static float Progress(float start, float end, KeyCurve curve, float time) => curve.Apply((time - start) / (end - start));
