@@ -10,7 +10,7 @@ namespace Isolane.Engine.Content;
 /// </summary>
 public sealed class ContentLibrary
 {
-    private readonly Dictionary<string, Func<object>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<object?>> _builders = new(StringComparer.Ordinal);
     private readonly List<(string Prefix, Func<string, object?> Build)> _prefixBuilders = [];
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
 
@@ -20,7 +20,7 @@ public sealed class ContentLibrary
     public string? ResourcesFolder { get; }
 
     /// <summary>Registers how to make the content at exactly <paramref name="path"/>.</summary>
-    public void Register(string path, Func<object> build) => _builders[path] = build;
+    public void Register(string path, Func<object?> build) => _builders[path] = build;
 
     /// <summary>Registers a builder for every path that starts with <paramref name="prefix"/> ("Levels/Level_"); it gets the rest.</summary>
     public void RegisterPrefix(string prefix, Func<string, object?> build) => _prefixBuilders.Add((prefix, build));
