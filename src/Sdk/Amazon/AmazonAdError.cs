@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.Amazon;
+
+public sealed record AmazonAdError(int Code, string Message);

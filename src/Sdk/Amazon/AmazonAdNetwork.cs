@@ -1,0 +1,7 @@
+namespace Isolane.Sdk.Amazon;
+
+public enum AmazonAdNetwork
+{
+    Max,
+    Other,
+}

@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.Amazon;
+
+public sealed record AmazonAdResponse(string BidInfo);

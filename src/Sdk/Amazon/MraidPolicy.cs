@@ -1,0 +1,7 @@
+namespace Isolane.Sdk.Amazon;
+
+public enum MraidPolicy
+{
+    Default,
+    Custom,
+}

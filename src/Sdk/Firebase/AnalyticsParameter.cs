@@ -1,0 +1,28 @@
+namespace Isolane.Sdk.Firebase;
+
+/// <summary>A named value of an analytics event: text, a whole number or a real number.</summary>
+public readonly record struct AnalyticsParameter
+{
+    public AnalyticsParameter(string name, string value)
+    {
+        Name = name;
+        Value = value;
+    }
+
+    public AnalyticsParameter(string name, long value)
+    {
+        Name = name;
+        Value = value;
+    }
+
+    public AnalyticsParameter(string name, double value)
+    {
+        Name = name;
+        Value = value;
+    }
+
+    public string Name { get; }
+
+    /// <summary>A string, a long or a double.</summary>
+    public object Value { get; }
+}

@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.Firebase;
+
+public sealed record AndroidNotificationParams(string ChannelId);

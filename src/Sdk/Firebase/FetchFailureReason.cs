@@ -1,0 +1,8 @@
+namespace Isolane.Sdk.Firebase;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

@@ -1,0 +1,6 @@
+namespace Isolane.Sdk.Firebase;
+
+public sealed class FirebaseException(int errorCode, string message) : Exception(message)
+{
+    public int ErrorCode { get; } = errorCode;
+}

@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.Firebase;
+
+public sealed record FirebaseMessage(string From, FirebaseNotification? Notification, Uri? Link, IReadOnlyDictionary<string, string> Data);

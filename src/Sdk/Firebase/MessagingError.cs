@@ -1,0 +1,9 @@
+namespace Isolane.Sdk.Firebase;
+
+public enum MessagingError
+{
+    None,
+    Unknown,
+    PermissionDenied,
+    TopicInvalid,
+}

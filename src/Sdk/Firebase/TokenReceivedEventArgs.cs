@@ -1,0 +1,6 @@
+namespace Isolane.Sdk.Firebase;
+
+public sealed class TokenReceivedEventArgs(string token) : EventArgs
+{
+    public string Token { get; } = token;
+}

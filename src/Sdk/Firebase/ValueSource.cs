@@ -1,0 +1,8 @@
+namespace Isolane.Sdk.Firebase;
+
+public enum ValueSource
+{
+    StaticValue,
+    DefaultValue,
+    RemoteValue,
+}

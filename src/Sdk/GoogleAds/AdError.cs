@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.GoogleAds;
+
+public record AdError(int Code, string Message);

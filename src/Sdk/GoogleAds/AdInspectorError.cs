@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.GoogleAds;
+
+public sealed record AdInspectorError(int Code, string Message);

@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.GoogleAds;
+
+public sealed record AdapterStatus(AdapterState State, string Description);

@@ -1,0 +1,7 @@
+namespace Isolane.Sdk.GoogleAds;
+
+public enum AppState
+{
+    Foreground,
+    Background,
+}

@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.GoogleAds;
+
+public sealed record LoadAdError(int Code, string Message) : AdError(Code, Message);

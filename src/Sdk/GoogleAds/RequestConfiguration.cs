@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.GoogleAds;
+
+public sealed record RequestConfiguration(IReadOnlyList<string> TestDeviceIds, TagForChildDirectedTreatment ChildDirected);

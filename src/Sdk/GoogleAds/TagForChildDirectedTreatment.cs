@@ -1,0 +1,8 @@
+namespace Isolane.Sdk.GoogleAds;
+
+public enum TagForChildDirectedTreatment
+{
+    Unspecified,
+    True,
+    False,
+}

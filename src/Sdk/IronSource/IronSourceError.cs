@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.IronSource;
+
+public sealed record IronSourceError(int Code, string Description);

@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.IronSource;
+
+public sealed record IronSourcePlacement(string Name, string RewardName, int RewardAmount);

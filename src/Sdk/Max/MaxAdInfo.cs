@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.Max;
+
+public sealed record MaxAdInfo(string AdUnitIdentifier, string AdFormat, string NetworkName, string Placement, double Revenue);

@@ -1,0 +1,7 @@
+namespace Isolane.Sdk.Max;
+
+public enum MaxBannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

@@ -1,0 +1,3 @@
+namespace Isolane.Sdk.Max;
+
+public sealed record MaxSdkConfiguration(bool IsSuccessfullyInitialized);

@@ -1,0 +1,9 @@
+namespace Isolane.Sdk.Simulation;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

@@ -1,0 +1,9 @@
+namespace Isolane.Sdk.Simulation;
+
+public enum AdUnitState
+{
+    Empty,
+    Loading,
+    Loaded,
+    Showing,
+}

@@ -1,0 +1,9 @@
+namespace Isolane.Sdk.Simulation;
+
+public enum FetchOutcome
+{
+    Success,
+    Pending,
+    Throttled,
+    Failed,
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Isolane.Sdk.Simulation;
+
+/// <summary>
+/// The knobs of the stand-ins: whether each service initialises, fills, shows and answers, and how fast.
+/// Read from <see cref="FileName"/> in the data folder; tests set them in code.
+/// </summary>
+public sealed class SimulationSettings
+{
+    public const string FileName = "sdk-simulation.json";
+
+    /// <summary>The network keys the stand-ins look their knobs up by.</summary>
+    public static readonly IReadOnlyList<string> NetworkKeys = ["max", "ironSource", "admob", "solvar"];
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // A misspelt knob would otherwise be dropped without a word.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        WriteIndented = true,
+    };
+
+    public int Seed { get; set; } = 1;
+
+    public Dictionary<string, NetworkSimulation> Networks { get; set; } = [];
+
+    public FirebaseSimulation Firebase { get; set; } = new();
+
+    public FacebookSimulation Facebook { get; set; } = new();
+
+    /// <summary>The knobs of a network ("max", "ironSource", "admob", "solvar"), the defaults when the file names none.</summary>
+    public NetworkSimulation Network(string key)
+    {
+        lock (Networks)
+        {
+            if (!Networks.TryGetValue(key, out var network))
+            {
+                network = new NetworkSimulation();
+                Networks[key] = network;
+            }
+
+            return network;
+        }
+    }
+
+    /// <summary>The settings in the data folder's file; the defaults when it is missing, or (with a log line) unreadable.</summary>
+    public static SimulationSettings Load(string dataFolder, Action<string> log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+            return new SimulationSettings();
+        try
+        {
+            var settings = JsonSerializer.Deserialize<SimulationSettings>(File.ReadAllText(path), JsonOptions)
+                ?? throw new JsonException("the file holds null");
+            var problem = settings.Problem();
+            if (problem is null)
+                return settings;
+            log($"{path}: {problem}; using the default simulation");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log($"{path}: {e.Message}; using the default simulation");
+        }
+
+        return new SimulationSettings();
+    }
+
+    /// <summary>The settings as the file spells them.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
+
+    private string? Problem()
+    {
+        foreach (var (key, network) in Networks)
+        {
+            if (!NetworkKeys.Contains(key))
+                return $"unknown network \"{key}\" (the networks are {string.Join(", ", NetworkKeys)})";
+            if (network.InitSeconds < 0)
+                return $"networks.{key}.initSeconds is negative";
+            foreach (var (format, simulation) in network.Formats)
+            {
+                var problem = simulation.Problem();
+                if (problem is not null)
+                    return $"networks.{key}.formats.{JsonNamingPolicy.CamelCase.ConvertName(format.ToString())}: {problem}";
+            }
+        }
+
+        if (Firebase.FetchSeconds < 0 || Firebase.ThrottleSeconds < 0)
+            return "firebase.fetchSeconds and firebase.throttleSeconds cannot be negative";
+        if (Facebook.InitSeconds < 0)
+            return "facebook.initSeconds is negative";
+        return null;
+    }
+}

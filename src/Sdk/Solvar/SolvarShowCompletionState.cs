@@ -1,0 +1,8 @@
+namespace Isolane.Sdk.Solvar;
+
+public enum SolvarShowCompletionState
+{
+    Skipped,
+    Completed,
+    Unknown,
+}

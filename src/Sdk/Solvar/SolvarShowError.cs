@@ -1,0 +1,7 @@
+namespace Isolane.Sdk.Solvar;
+
+public enum SolvarShowError
+{
+    NotReady,
+    InternalError,
+}
