@@ -51,6 +51,7 @@ public static class MainSceneBuilder
 
         return
         [
+            Manager<SdkPump>(),
             camera,
             levels,
             rooms,
