@@ -4,6 +4,7 @@ namespace Isolane.Sdk;
 /// The SDK clock and the thread the stand-ins report on. Reports are scheduled from any thread and
 /// delivered by <see cref="Advance"/> on the dispatcher's own thread, in due order (ties in scheduling
 /// order); Advance waits for them, so a run is deterministic while every report still crosses threads.
+/// While a report is delivered the clock reads its due time, so what it schedules counts from then.
 /// </summary>
 public sealed class SdkDispatcher : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class SdkDispatcher : IDisposable
     private readonly SemaphoreSlim _done = new(0);
     private long _order;
     private double _now;
+    private double _target;
     private bool _disposed;
 
     public SdkDispatcher(Action<string>? log = null)
@@ -69,9 +71,12 @@ public sealed class SdkDispatcher : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             lock (_gate)
             {
-                _now = Math.Max(_now, nowSeconds);
+                _target = Math.Max(_target, nowSeconds);
                 if (!HasDue())
+                {
+                    _now = _target;
                     return;
+                }
             }
 
             _wake.Release();
@@ -97,7 +102,7 @@ public sealed class SdkDispatcher : IDisposable
         _done.Dispose();
     }
 
-    private bool HasDue() => _queue.TryPeek(out _, out var key) && key.Due <= _now;
+    private bool HasDue() => _queue.TryPeek(out _, out var key) && key.Due <= _target;
 
     private void Run()
     {
@@ -123,9 +128,20 @@ public sealed class SdkDispatcher : IDisposable
         }
     }
 
+    // The next due report, the clock moved to its due time; the clock at the target once none is left.
     private Action? TakeDue()
     {
         lock (_gate)
-            return HasDue() ? _queue.Dequeue() : null;
+        {
+            if (!HasDue())
+            {
+                _now = _target;
+                return null;
+            }
+
+            _queue.TryDequeue(out var report, out var key);
+            _now = key.Due;
+            return report;
+        }
     }
 }

@@ -25,6 +25,7 @@ public sealed class SdkEnvironment : IDisposable
         Dispatcher = new SdkDispatcher(log);
         Inventory = new AdInventory(Settings, Dispatcher);
         Display = new AdDisplay(Dispatcher);
+        FullScreen = new FullScreenAds(Inventory, Display, Dispatcher);
         Max = new MaxSdk(this);
         Amazon = new AmazonAds(this);
         IronSource = new IronSourceSdk(this);
@@ -53,6 +54,16 @@ public sealed class SdkEnvironment : IDisposable
     public double Now => Dispatcher.Now;
 
     internal Action<string> Log { get; }
+
+    internal FullScreenAds FullScreen { get; }
+
+    /// <summary>Raises a report on the SDK thread at the next <see cref="Advance"/>.</summary>
+    internal void Report(Action report) => Dispatcher.Schedule(0, report);
+
+    internal void Report(double delaySeconds, Action report) => Dispatcher.Schedule(delaySeconds, report);
+
+    /// <summary>A record file in the data folder.</summary>
+    internal JsonLinesFile RecordFile(string fileName) => new(Path.Combine(DataFolder, fileName), Log);
 
     /// <summary>
     /// Moves the SDK clock to <paramref name="nowSeconds"/> and delivers every report now due, on the SDK

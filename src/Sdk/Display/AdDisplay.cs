@@ -66,7 +66,7 @@ public sealed class AdDisplay
             _fullScreen = null;
         }
 
-        closed.Handlers.Closed();
+        closed.Handlers.Closed(closed);
     }
 
     /// <summary>The player taps the full-screen ad.</summary>
@@ -93,19 +93,13 @@ public sealed class AdDisplay
         closed?.Closed();
     }
 
-    /// <summary>Puts the page up; false when another page already covers the game.</summary>
-    internal bool TryOpen(ShownAd ad)
+    /// <summary>Puts the page up; the networks show from the game's thread, having checked nothing covers the game.</summary>
+    internal void Open(ShownAd ad)
     {
         lock (_gate)
-        {
-            if (_fullScreen is not null || _debug is not null)
-                return false;
             _fullScreen = ad;
-        }
-
         if (ad.Format == AdFormat.Rewarded)
             _dispatcher.Schedule(ShownAd.RewardAfterSeconds, () => EndCountdown(ad));
-        return true;
     }
 
     internal void OpenDebug(DebugPage page)
@@ -114,6 +108,7 @@ public sealed class AdDisplay
             _debug = page;
     }
 
+    /// <summary>Shows the banner in place of its network's.</summary>
     internal void ShowBanner(ShownBanner banner)
     {
         lock (_gate)
@@ -124,11 +119,12 @@ public sealed class AdDisplay
         }
     }
 
-    internal void HideBanner(string network)
+    /// <summary>Takes this banner down; one that has replaced it stays.</summary>
+    internal void HideBanner(ShownBanner banner)
     {
         lock (_gate)
         {
-            if (_banners.RemoveAll(b => b.Network == network) > 0)
+            if (_banners.RemoveAll(b => ReferenceEquals(b, banner)) > 0)
                 _bannerView = _banners.ToArray();
         }
     }

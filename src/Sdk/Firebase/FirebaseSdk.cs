@@ -1,5 +1,9 @@
 namespace Isolane.Sdk.Firebase;
 
+/// <summary>
+/// The Firebase stand-in. Its tasks are completed on the SDK thread, inline, so a continuation that runs
+/// synchronously runs inside <see cref="SdkEnvironment.Advance"/>.
+/// </summary>
 public sealed class FirebaseSdk
 {
     private readonly SdkEnvironment _sdk;
@@ -18,5 +22,12 @@ public sealed class FirebaseSdk
 
     public MessagingSdk Messaging { get; }
 
-    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+    /// <summary>Available, or missing when the knob says the services are absent.</summary>
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        var completion = new TaskCompletionSource<DependencyStatus>();
+        _sdk.Report(() => completion.SetResult(
+            _sdk.Settings.Firebase.DependenciesAvailable ? DependencyStatus.Available : DependencyStatus.UnavailableMissing));
+        return completion.Task;
+    }
 }

@@ -1,14 +1,21 @@
+using Isolane.Sdk.Simulation;
+
 namespace Isolane.Sdk.GoogleAds;
 
+/// <summary>A loaded app-open ad; it shows once.</summary>
 public sealed class AppOpenAd
 {
-    private readonly SdkEnvironment _sdk;
+    private const int ShowFailedCode = 1;
 
-    internal AppOpenAd(SdkEnvironment sdk, string adUnitId, ResponseInfo responseInfo)
+    private readonly SdkEnvironment _sdk;
+    private readonly LoadedAd _ad;
+    private volatile bool _spent;
+
+    internal AppOpenAd(SdkEnvironment sdk, string adUnitId, LoadedAd ad)
     {
         _sdk = sdk;
+        _ad = ad;
         AdUnitId = adUnitId;
-        ResponseInfo = responseInfo;
     }
 
     public event Action? OnAdFullScreenContentOpened;
@@ -20,13 +27,40 @@ public sealed class AppOpenAd
 
     public string AdUnitId { get; }
 
-    private ResponseInfo ResponseInfo { get; }
+    /// <summary>False once shown or destroyed.</summary>
+    public bool CanShowAd() => !_spent;
 
-    public bool CanShowAd() => false;
+    public void Show()
+    {
+        if (_spent)
+        {
+            Fail("The ad was already shown or destroyed");
+            return;
+        }
 
-    public void Show() { }
+        var ad = _sdk.FullScreen.Take(GoogleMobileAdsSdk.Network, AdUnitId, out var problem);
+        if (ad is null)
+        {
+            Fail(problem);
+            return;
+        }
 
-    public void Destroy() { }
+        _spent = true;
+        _sdk.FullScreen.Open(GoogleMobileAdsSdk.Network, AdUnitId, ad,
+            clicked: () => OnAdClicked?.Invoke(),
+            rewardEnded: () => { },
+            closed: _ => OnAdFullScreenContentClosed?.Invoke());
+        _sdk.Report(() =>
+        {
+            OnAdFullScreenContentOpened?.Invoke();
+            OnAdImpressionRecorded?.Invoke();
+            OnAdPaid?.Invoke(GoogleMobileAdsSdk.Value(ad));
+        });
+    }
 
-    public ResponseInfo GetResponseInfo() => ResponseInfo;
+    public void Destroy() => _spent = true;
+
+    public ResponseInfo GetResponseInfo() => new(_ad.DemandSource);
+
+    private void Fail(string reason) => _sdk.Report(() => OnAdFullScreenContentFailed?.Invoke(new AdError(ShowFailedCode, reason)));
 }

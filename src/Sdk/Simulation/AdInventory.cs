@@ -33,15 +33,16 @@ public sealed class AdInventory
 
     /// <summary>
     /// Loads an ad into the unit; <paramref name="loaded"/> or <paramref name="failed"/> follows on the SDK
-    /// thread. A unit already loading answers every caller with that one load; a loaded unit answers at once.
+    /// thread. A unit already loading answers every caller with that one load; a loaded unit answers at
+    /// once, unless <paramref name="fresh"/> asks for a new ad (a banner's refresh).
     /// </summary>
-    internal void Load(string network, AdFormat format, string adUnitId, Action<LoadedAd> loaded, Action<string> failed)
+    internal void Load(string network, AdFormat format, string adUnitId, Action<LoadedAd> loaded, Action<string> failed, bool fresh = false)
     {
         var knobs = _settings.Network(network).Format(format);
         lock (_gate)
         {
             var slot = Slot(network, format, adUnitId);
-            if (slot.State == AdUnitState.Loaded && slot.Ad is { } ready)
+            if (!fresh && slot.State == AdUnitState.Loaded && slot.Ad is { } ready)
             {
                 _dispatcher.Schedule(0, () => loaded(ready));
                 return;
@@ -94,6 +95,16 @@ public sealed class AdInventory
             slot.Shows++;
             problem = "";
             return ad;
+        }
+    }
+
+    /// <summary>Counts an impression of a banner, whose ad stays in its unit.</summary>
+    internal void CountShow(string network, string adUnitId)
+    {
+        lock (_gate)
+        {
+            if (Find(network, adUnitId) is { } slot)
+                slot.Shows++;
         }
     }
 

@@ -23,7 +23,6 @@ public sealed class SimulationSettings
         // A misspelt knob would otherwise be dropped without a word.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        WriteIndented = true,
     };
 
     public int Seed { get; set; } = 1;
@@ -71,9 +70,6 @@ public sealed class SimulationSettings
 
         return new SimulationSettings();
     }
-
-    /// <summary>The settings as the file spells them.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
 
     private string? Problem()
     {
