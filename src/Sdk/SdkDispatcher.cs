@@ -19,7 +19,7 @@ public sealed class SdkDispatcher : IDisposable
     private long _order;
     private double _now;
     private double _target;
-    private bool _disposed;
+    private volatile bool _disposed;
 
     public SdkDispatcher(Action<string>? log = null)
     {

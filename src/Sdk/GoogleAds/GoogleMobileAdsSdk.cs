@@ -37,6 +37,7 @@ public sealed class GoogleMobileAdsSdk
         _sdk.Display.OpenDebug(new DebugPage("Ad Inspector", DebugPageLines.For(_sdk.Inventory.Units(Network)),
             () => _sdk.Report(() => onClosed(null))));
 
+    /// <summary>A banner view for the unit; banners show at the bottom of the screen wherever they are placed.</summary>
     public BannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position) => new(_sdk, adUnitId, size);
 
     public void LoadAppOpenAd(string adUnitId, AdRequest request, Action<AppOpenAd?, LoadAdError?> onLoaded) =>

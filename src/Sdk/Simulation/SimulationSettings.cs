@@ -77,11 +77,14 @@ public sealed class SimulationSettings
         {
             if (!NetworkKeys.Contains(key))
                 return $"unknown network \"{key}\" (the networks are {string.Join(", ", NetworkKeys)})";
+            // The reader leaves a null in a map as it is.
+            if (network?.Formats is null)
+                return $"networks.{key} is null";
             if (network.InitSeconds < 0)
                 return $"networks.{key}.initSeconds is negative";
             foreach (var (format, simulation) in network.Formats)
             {
-                var problem = simulation.Problem();
+                var problem = simulation is null ? "null" : simulation.Problem();
                 if (problem is not null)
                     return $"networks.{key}.formats.{JsonNamingPolicy.CamelCase.ConvertName(format.ToString())}: {problem}";
             }

@@ -66,6 +66,9 @@ public sealed class SimulationSettingsTests
     [InlineData("{ \"networks\": { \"admob\": { \"formats\": { \"appOpen\": { \"revenueMin\": 0.5, \"revenueMax\": 0.1 } } } } }", "revenue range")]
     [InlineData("{ \"firebase\": { \"fetch\": \"sometimes\" } }", "")]
     [InlineData("{ \"firebase\": null }", "firebase")]
+    [InlineData("{ \"networks\": { \"max\": null } }", "networks.max is null")]
+    [InlineData("{ \"networks\": { \"max\": { \"formats\": null } } }", "formats")]
+    [InlineData("{ \"networks\": { \"solvar\": { \"formats\": { \"rewarded\": null } } } }", "networks.solvar.formats.rewarded: null")]
     public void AMalformedFileGivesOneLogLineAndTheDefaults(string json, string problem)
     {
         using var run = new SdkRun(prepareFolder: folder => File.WriteAllText(Path.Combine(folder, SimulationSettings.FileName), json));
