@@ -32,7 +32,7 @@ public sealed class DesktopApp(DesktopOptions options)
 
     private int RunGame(string dataFolder, string? resources)
     {
-        using var session = new DesktopSession(options.Showcase ? new ShowcaseGame() : new IsolaneGame(), dataFolder, resources);
+        using var session = new DesktopSession(options.Showcase ? new ShowcaseGame() : new IsolaneGame { AdsTestMode = options.TestAds }, dataFolder, resources);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var clock = Stopwatch.StartNew();
         var lastSeconds = 0d;

@@ -13,6 +13,7 @@ public sealed record DesktopOptions
           --frames N           frames to run before the screenshot (default 60)
           --showcase           open the showcase of every widget, sprite, animation and effect
           --play-level N       start level N (1 to 100) at once, running, with no menus
+          --test-ads           ads in test mode: a panel opening each network's test tools and test ads
           --width W --height H the window's size in pixels (default 540 x 960)
           --help               this text
         """;
@@ -27,6 +28,9 @@ public sealed record DesktopOptions
 
     /// <summary>A level to play at once, skipping the menus (for trying levels).</summary>
     public int? PlayLevel { get; init; }
+
+    /// <summary>Turns on the ad manager's test mode: its test panel and the networks' test tools.</summary>
+    public bool TestAds { get; init; }
 
     public int Width { get; init; } = 540;
 
@@ -49,6 +53,9 @@ public sealed record DesktopOptions
                     break;
                 case "--showcase":
                     options = options with { Showcase = true };
+                    break;
+                case "--test-ads":
+                    options = options with { TestAds = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDir = Value(args, ref i, arg, ref error) };
@@ -87,6 +94,12 @@ public sealed record DesktopOptions
         if (options.Showcase && options.PlayLevel is not null)
         {
             error = "--play-level and --showcase cannot be used together.";
+            return null;
+        }
+
+        if (options.Showcase && options.TestAds)
+        {
+            error = "--test-ads and --showcase cannot be used together: the showcase shows no ads.";
             return null;
         }
 

@@ -13,6 +13,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal((540, 960, 60), (options!.Width, options.Height, options.Frames));
         Assert.Null(options.ScreenshotFile);
         Assert.False(options.Showcase);
+        Assert.False(options.TestAds);
     }
 
     [Fact]
@@ -22,6 +23,28 @@ public sealed class DesktopOptionsTests
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions { Showcase = true, DataDir = "/tmp/d", ScreenshotFile = "s.png", Frames = 12, Width = 600, Height = 800 }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--test-ads" }, null)]
+    [InlineData(new[] { "--screenshot", "s.png", "--test-ads", "--play-level", "4" }, 4)]
+    public void TestAds_TurnsOnTheAdsTestMode(string[] args, int? level)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.True(options!.TestAds);
+        Assert.Equal(level, options.PlayLevel);
+        Assert.Contains("--test-ads", DesktopOptions.Usage);
+    }
+
+    [Fact]
+    public void TestAds_IsRefusedWithTheShowcase()
+    {
+        var options = DesktopOptions.Parse(["--showcase", "--test-ads"], out var error);
+
+        Assert.Null(options);
+        Assert.Contains("--test-ads and --showcase cannot be used together", error);
     }
 
     [Theory]

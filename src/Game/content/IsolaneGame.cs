@@ -15,5 +15,8 @@ public sealed class IsolaneGame : IGameDefinition
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
     }
 
-    public IReadOnlyList<GameObject> BuildScene() => MainSceneBuilder.Build();
+    /// <summary>Runs the ads in test mode: the test panel and the networks' test tools.</summary>
+    public bool AdsTestMode { get; init; }
+
+    public IReadOnlyList<GameObject> BuildScene() => MainSceneBuilder.Build(AdsTestMode);
 }

@@ -24,7 +24,8 @@ public static class MainSceneBuilder
     public static readonly Vector3 RunCameraAngles = new(60f, 0f, 0f);
     public const float RunCameraFieldOfView = 130f;
 
-    public static IReadOnlyList<GameObject> Build()
+    /// <param name="adsTestMode">Turns on the ad manager's test mode (its test panel).</param>
+    public static IReadOnlyList<GameObject> Build(bool adsTestMode = false)
     {
         var camera = BuildCamera(out var runCamera, out var levelListener);
         var levels = new GameObject("Levels");
@@ -62,6 +63,7 @@ public static class MainSceneBuilder
             Manager<AdsManager>(),
             Manager<Bridge>(),
             controller,
+            AdOverlayBuilder.Build(),
         ];
     }
 
