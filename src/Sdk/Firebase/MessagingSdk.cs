@@ -30,7 +30,7 @@ public sealed partial class MessagingSdk
         }
     }
 
-    /// <summary>While on, a granted permission is followed by a registration token.</summary>
+    /// <summary>Recorded only: whichever way it is set, the stand-in issues the token once the player grants permission.</summary>
     public bool TokenRegistrationOnInitEnabled
     {
         get => _tokenRegistrationOnInit;
@@ -73,8 +73,7 @@ public sealed partial class MessagingSdk
             }
 
             completion.SetResult();
-            if (_tokenRegistrationOnInit)
-                _sdk.Report(() => TokenReceived?.Invoke(this, new TokenReceivedEventArgs(MadeUpToken())));
+            _sdk.Report(() => TokenReceived?.Invoke(this, new TokenReceivedEventArgs(MadeUpToken())));
         });
         return completion.Task;
     }

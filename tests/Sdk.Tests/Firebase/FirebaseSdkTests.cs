@@ -46,13 +46,14 @@ public sealed class FirebaseSdkTests
 
     [Theory]
     [InlineData(true, true, true)]
-    [InlineData(true, false, false)]
+    [InlineData(true, false, true)]
     [InlineData(false, true, false)]
-    public void AGrantedPermissionIsFollowedByATokenWhileRegistrationIsOn(bool granted, bool registration, bool expectToken)
+    [InlineData(false, false, false)]
+    public void AGrantedPermissionIsFollowedByAToken(bool granted, bool registrationOnInit, bool expectToken)
     {
         using var run = new SdkRun(s => s.Firebase.PermissionGranted = granted);
         var messaging = run.Sdk.Firebase.Messaging;
-        messaging.TokenRegistrationOnInitEnabled = registration;
+        messaging.TokenRegistrationOnInitEnabled = registrationOnInit;
         var tokens = new ReportLog();
         messaging.TokenReceived += (_, e) => tokens.Add(e.Token);
 
