@@ -20,6 +20,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("--showcase", 540, 960, true)]
     [InlineData("--showcase", 720, 900, true)]
     [InlineData(null, 540, 960, false)]
+    [InlineData("--test-ads", 540, 960, false)]
     public void TheProgramDrawsAPictureOfTheWindowsSize(string? scene, int width, int height, bool detailed)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window tests.");

@@ -36,7 +36,7 @@ public sealed class AdPageTests : IDisposable
         _stage.RunUntilElapsed(ad, seconds);
 
         Assert.Equal(closes, OverlayStage.IsShown(_stage.Page.CloseButton));
-        _stage.Click(_stage.Page.CloseButton);
+        _stage.Host.Click(_stage.Page.CloseButton);
         _stage.Host.RunFrames(1);
 
         Assert.Equal(closes, _stage.Display.FullScreen is null);
@@ -49,13 +49,13 @@ public sealed class AdPageTests : IDisposable
     {
         var ad = _stage.ShowInterstitial();
 
-        _stage.Click(OverlayStage.BackdropPoint);
+        _stage.Host.Click(OverlayStage.BackdropPoint);
         Assert.Equal(0, _stage.GameClicks);
         Assert.Same(ad, _stage.Display.FullScreen);
 
         _stage.RunUntilElapsed(ad, ShownAd.CloseAfterSeconds);
-        _stage.Click(_stage.Page.CloseButton);
-        _stage.Click(OverlayStage.BackdropPoint);
+        _stage.Host.Click(_stage.Page.CloseButton);
+        _stage.Host.Click(OverlayStage.BackdropPoint);
         Assert.Equal(1, _stage.GameClicks);
     }
 
@@ -95,7 +95,7 @@ public sealed class AdPageTests : IDisposable
         Assert.True(OverlayStage.IsShown(control));
         Assert.Equal(rewarded, !OverlayStage.IsShown(page.SkipButton));
         Assert.Equal("Skip", page.SkipButton.GetComponentInChildren<Text>(includeInactive: true)!.Value);
-        _stage.Click(control);
+        _stage.Host.Click(control);
         _stage.Host.RunFrames(1);
 
         Assert.Null(_stage.Display.FullScreen);
@@ -109,7 +109,7 @@ public sealed class AdPageTests : IDisposable
         _stage.Sdk.Max.InterstitialClicked += (_, _) => Interlocked.Increment(ref clicks);
         _stage.ShowInterstitial();
 
-        _stage.Click(_stage.Page.Install);
+        _stage.Host.Click(_stage.Page.Install);
         _stage.Host.RunFrames(1);
 
         Assert.Equal(1, Volatile.Read(ref clicks));

@@ -16,8 +16,8 @@ public sealed class BannerTests
     public void AShownBanner_IsAStripAtTheBottomUntilHidden(int width, int height)
     {
         using var stage = new OverlayStage(new ScreenSize(width, height));
-        stage.Sdk.Max.CreateBanner(OverlayStage.AdUnit, MaxBannerPosition.BottomCenter);
-        stage.Sdk.Max.ShowBanner(OverlayStage.AdUnit);
+        stage.Sdk.Max.CreateBanner(OverlayStage.BannerUnit, MaxBannerPosition.BottomCenter);
+        stage.Sdk.Max.ShowBanner(OverlayStage.BannerUnit);
         Assert.True(stage.Host.RunUntil(() => stage.Display.Banners.Count == 1, PatienceSeconds), "The banner never showed.");
         stage.Host.RunFrames(1);
 
@@ -32,7 +32,7 @@ public sealed class BannerTests
         Assert.Equal(width * 50f / 360f, rect.Height, 0.5f);
         Assert.False(OverlayStage.IsShown(stage.Overlay.Banners[1].Root));
 
-        stage.Sdk.Max.HideBanner(OverlayStage.AdUnit);
+        stage.Sdk.Max.HideBanner(OverlayStage.BannerUnit);
         stage.Host.RunFrames(1);
         Assert.False(OverlayStage.IsShown(strip.Root));
     }
@@ -41,8 +41,8 @@ public sealed class BannerTests
     public void TwoBanners_StandOneAboveTheOther()
     {
         using var stage = new OverlayStage();
-        stage.Sdk.Max.CreateBanner(OverlayStage.AdUnit, MaxBannerPosition.BottomCenter);
-        stage.Sdk.Max.ShowBanner(OverlayStage.AdUnit);
+        stage.Sdk.Max.CreateBanner(OverlayStage.BannerUnit, MaxBannerPosition.BottomCenter);
+        stage.Sdk.Max.ShowBanner(OverlayStage.BannerUnit);
         stage.Sdk.GoogleAds.CreateBannerView("test-admob-unit", AdSize.AnchoredAdaptive(AdSize.FullWidth), AdPosition.Bottom).LoadAd(new AdRequest());
         Assert.True(stage.Host.RunUntil(() => stage.Display.Banners.Count == 2, PatienceSeconds), "The two banners never showed.");
         stage.Host.RunFrames(1);

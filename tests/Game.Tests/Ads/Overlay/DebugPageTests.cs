@@ -11,8 +11,8 @@ public sealed class DebugPageTests : IDisposable
     {
         _stage.ShowInterstitial();
         _stage.RunUntilElapsed(_stage.Display.FullScreen!, 2.1);
-        _stage.Click(_stage.Page.CloseButton);
-        _stage.Sdk.Max.LoadRewardedAd(OverlayStage.AdUnit + "-rewarded");
+        _stage.Host.Click(_stage.Page.CloseButton);
+        _stage.Sdk.Max.LoadRewardedAd(OverlayStage.RewardedUnit);
 
         _stage.Sdk.Max.ShowMediationDebugger();
         _stage.Host.RunFrames(1);
@@ -26,9 +26,9 @@ public sealed class DebugPageTests : IDisposable
         Assert.Equal(2, page.Lines.Count);
         Assert.False(OverlayStage.IsShown(view.Empty));
 
-        _stage.Click(OverlayStage.BackdropPoint);
+        _stage.Host.Click(OverlayStage.BackdropPoint);
         Assert.Equal(0, _stage.GameClicks);
-        _stage.Click(view.CloseButton);
+        _stage.Host.Click(view.CloseButton);
         Assert.Null(_stage.Display.Debug);
         Assert.False(OverlayStage.IsShown(view.Root));
     }

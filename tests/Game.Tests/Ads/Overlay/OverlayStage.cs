@@ -9,7 +9,6 @@ using Isolane.Game.Authoring;
 using Isolane.Game.Services;
 using Isolane.Sdk;
 using Isolane.Sdk.Display;
-using Isolane.Sdk.Max;
 
 namespace Isolane.Game.Tests.Ads.Overlay;
 
@@ -19,7 +18,9 @@ namespace Isolane.Game.Tests.Ads.Overlay;
 /// </summary>
 internal sealed class OverlayStage : IDisposable
 {
-    public const string AdUnit = "test-ad-unit";
+    public const string InterstitialUnit = "test-interstitial-unit";
+    public const string RewardedUnit = "test-rewarded-unit";
+    public const string BannerUnit = "test-banner-unit";
 
     /// <summary>A window point where the ad page shows only its backdrop (below the card, above the banners).</summary>
     public static readonly Vector2 BackdropPoint = new(540f, 1700f);
@@ -52,39 +53,23 @@ internal sealed class OverlayStage : IDisposable
     /// <summary>Loads an interstitial and shows it; the page is up once this returns.</summary>
     public ShownAd ShowInterstitial()
     {
-        Sdk.Max.LoadInterstitial(AdUnit);
-        Assert.True(Host.RunUntil(() => Sdk.Max.IsInterstitialReady(AdUnit), PatienceSeconds), "No interstitial loaded.");
-        Sdk.Max.ShowInterstitial(AdUnit);
+        Sdk.Max.LoadInterstitial(InterstitialUnit);
+        Assert.True(Host.RunUntil(() => Sdk.Max.IsInterstitialReady(InterstitialUnit), PatienceSeconds), "No interstitial loaded.");
+        Sdk.Max.ShowInterstitial(InterstitialUnit);
         return Shown();
     }
 
     public ShownAd ShowRewarded()
     {
-        Sdk.Max.LoadRewardedAd(AdUnit);
-        Assert.True(Host.RunUntil(() => Sdk.Max.IsRewardedAdReady(AdUnit), PatienceSeconds), "No rewarded ad loaded.");
-        Sdk.Max.ShowRewardedAd(AdUnit);
+        Sdk.Max.LoadRewardedAd(RewardedUnit);
+        Assert.True(Host.RunUntil(() => Sdk.Max.IsRewardedAdReady(RewardedUnit), PatienceSeconds), "No rewarded ad loaded.");
+        Sdk.Max.ShowRewardedAd(RewardedUnit);
         return Shown();
     }
 
     /// <summary>Runs the frames until the overlay has followed the SDK clock <paramref name="seconds"/> past the page's start.</summary>
     public void RunUntilElapsed(ShownAd ad, double seconds) =>
         Assert.True(Host.RunUntil(() => ad.Elapsed >= seconds, (float)seconds + 1f), "The SDK clock stood still.");
-
-    /// <summary>Moves to, presses and releases at a window point, a frame each, as a mouse does.</summary>
-    public void Click(Vector2 at)
-    {
-        Host.MovePointer(at);
-        Host.RunFrames(1);
-        Host.PressPointer(at);
-        Host.RunFrames(1);
-        Host.ReleasePointer(at);
-        Host.RunFrames(1);
-    }
-
-    /// <summary>Clicks where a widget is laid out, shown or not.</summary>
-    public void Click(Component widget) => Click(CentreOf(widget));
-
-    public static Vector2 CentreOf(Component widget) => widget.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
 
     public static bool IsShown(Component widget) => IsShown(widget.GameObject);
 

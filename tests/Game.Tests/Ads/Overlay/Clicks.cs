@@ -1,0 +1,26 @@
+using System.Numerics;
+using Isolane.Engine.Core;
+using Isolane.Engine.Hosting;
+using Isolane.Engine.Interface;
+
+namespace Isolane.Game.Tests.Ads.Overlay;
+
+/// <summary>Clicks made between frames, as a player's mouse makes them.</summary>
+internal static class Clicks
+{
+    /// <summary>Moves to, presses and releases at a window point, a frame each.</summary>
+    public static void Click(this HeadlessHost host, Vector2 at)
+    {
+        host.MovePointer(at);
+        host.RunFrames(1);
+        host.PressPointer(at);
+        host.RunFrames(1);
+        host.ReleasePointer(at);
+        host.RunFrames(1);
+    }
+
+    /// <summary>Clicks where a widget is laid out, shown or not.</summary>
+    public static void Click(this HeadlessHost host, Component widget) => host.Click(CentreOf(widget));
+
+    private static Vector2 CentreOf(Component widget) => widget.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+}
