@@ -1,4 +1,5 @@
 using Isolane.Engine.Core;
+using Isolane.Sdk.GoogleAds;
 
 namespace Isolane.Game.Ads;
 

@@ -2,6 +2,7 @@ using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Rendering;
+using VELMORA.AdsSettings;
 
 namespace Isolane.Game.Authoring;
 
@@ -13,6 +14,10 @@ public sealed class IsolaneGame : IGameDefinition
         SpriteLibrary.Register(content);
         content.RegisterPrefix(LevelTemplates.PathPrefix, LevelTemplates.Build);
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
+        SettingsAssets.Register<MAXSettings>(content, MAXSettings.Path);
+        SettingsAssets.Register<IronSourceSettings>(content, IronSourceSettings.Path);
+        SettingsAssets.Register<AdmobSettings>(content, AdmobSettings.Path);
+        SettingsAssets.Register<SolvarAdsSettings>(content, SolvarAdsSettings.Path);
     }
 
     /// <summary>Runs the ads in test mode: the test panel and the networks' test tools.</summary>

@@ -60,7 +60,7 @@ public static class MainSceneBuilder
             nativeAdHolder,
             Manager<SoundManager>(),
             Manager<DataController>(),
-            Manager<AdsManager>(),
+            AdsSceneBuilder.Build(testMode: adsTestMode),
             Manager<Bridge>(),
             controller,
             AdOverlayBuilder.Build(),
