@@ -63,7 +63,8 @@ public static class AdOverlayBuilder
         var done = RewardPill(root, "RewardDone", GrantedGreen, "UI/icon_tick", out var doneLabel);
         doneLabel.Value = "Reward granted";
 
-        var card = Picture(root, "Card", "UI/panel", Centre, new Vector2(920f, 1180f), new Vector2(0f, -70f)).GameObject;
+        var cardRect = Picture(root, "Card", "UI/panel", Top, new Vector2(920f, 1180f)).RectTransform;
+        var card = cardRect.GameObject;
         var art = Picture(card, "Art", "UI/panel", Top, new Vector2(860f, 580f), Vector2.Zero);
         Place(art.RectTransform, Top, new Vector2(0f, -26f));
         var artPicture = Picture(art.GameObject, "Picture", "UI/white", Centre, new Vector2(420f), new Vector2(0f, 10f));
@@ -92,6 +93,7 @@ public static class AdOverlayBuilder
         return new AdPageView
         {
             Root = root,
+            Card = cardRect,
             NetworkTitle = network,
             ArtBackdrop = art,
             ArtPicture = artPicture,

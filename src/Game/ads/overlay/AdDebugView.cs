@@ -16,12 +16,17 @@ public sealed class AdDebugView
     // Below the rows: room for the close button; the panel never gets shorter than a few rows' worth.
     private const float FooterHeight = 290f;
     private const int FewestRows = 3;
+    private const float Margin = 40f;
 
     private DebugPage? _shown;
+    private Vector2 _fittedTo;
 
     public required GameObject Root { get; init; }
 
-    /// <summary>Grows with the rows shown; its rows hang from its top and its close button sits at its bottom.</summary>
+    /// <summary>
+    /// Grows with the rows shown and shrinks to fit a short or narrow window; its rows hang from its
+    /// top and its close button sits at its bottom.
+    /// </summary>
     public required RectTransform Panel { get; init; }
 
     public required Text Title { get; init; }
@@ -36,19 +41,26 @@ public sealed class AdDebugView
 
     public void Connect() => CloseButton.OnClick += static () => SdkServices.Current.Display.CloseDebug();
 
-    /// <summary>Follows the page now shown (none hides it).</summary>
-    public void Show(DebugPage? page)
+    /// <summary>Follows the page now shown (none hides it) on a canvas of <paramref name="canvasSize"/> units.</summary>
+    public void Show(DebugPage? page, Vector2 canvasSize)
     {
-        if (ReferenceEquals(page, _shown))
+        if (!ReferenceEquals(page, _shown))
         {
-            return;
+            _shown = page;
+            Root.SetActive(page is not null);
+            if (page is not null)
+            {
+                Fill(page);
+                _fittedTo = default;
+            }
         }
 
-        _shown = page;
-        Root.SetActive(page is not null);
-        if (page is not null)
+        if (page is not null && canvasSize != _fittedTo)
         {
-            Fill(page);
+            _fittedTo = canvasSize;
+            var size = Panel.SizeDelta;
+            var scale = Math.Max(0.1f, Math.Min(1f, Math.Min((canvasSize.X - (2f * Margin)) / size.X, (canvasSize.Y - (2f * Margin)) / size.Y)));
+            Panel.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
 

@@ -45,15 +45,15 @@ public sealed class AdOverlay : Component, IUpdatable
     public void Update()
     {
         var display = SdkServices.Current.Display;
-        Page?.Show(display.FullScreen);
-        DebugPage?.Show(display.Debug);
+        var size = _canvas!.Size;
+        Page?.Show(display.FullScreen, size);
+        DebugPage?.Show(display.Debug, size);
 
         var shown = display.Banners;
-        var width = _canvas!.Size.X;
         var bottom = 0f;
         for (var i = 0; i < Banners.Count; i++)
         {
-            bottom += Banners[i].Show(i < shown.Count ? shown[i] : null, bottom, width);
+            bottom += Banners[i].Show(i < shown.Count ? shown[i] : null, bottom, size.X);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Game.Services;
@@ -13,14 +14,23 @@ namespace Isolane.Game.Ads;
 /// </summary>
 public sealed class AdPageView
 {
+    /// <summary>Above the card: the badge row and the reward pill.</summary>
+    public const float HeaderRoom = 380f;
+
+    private const float Margin = 60f;
+
     private static readonly NumberedTexts RewardIn = new("Reward in {0}", (int)Math.Ceiling(ShownAd.RewardAfterSeconds));
     private static readonly NumberedTexts CloseIn = new("{0}", (int)Math.Ceiling(ShownAd.CloseAfterSeconds));
 
     private ShownAd? _shown;
     private int _rewardSeconds;
     private int _closeSeconds;
+    private Vector2 _fittedTo;
 
     public required GameObject Root { get; init; }
+
+    /// <summary>The product's card, anchored at the top of the page; it shrinks to fit a short or narrow window.</summary>
+    public required RectTransform Card { get; init; }
 
     public required Text NetworkTitle { get; init; }
 
@@ -66,8 +76,8 @@ public sealed class AdPageView
         Install.OnClick += ClickAd;
     }
 
-    /// <summary>Follows the page now shown (none hides it).</summary>
-    public void Show(ShownAd? ad)
+    /// <summary>Follows the page now shown (none hides it) on a canvas of <paramref name="canvasSize"/> units.</summary>
+    public void Show(ShownAd? ad, Vector2 canvasSize)
     {
         if (!ReferenceEquals(ad, _shown))
         {
@@ -81,8 +91,27 @@ public sealed class AdPageView
 
         if (ad is not null)
         {
+            Fit(canvasSize);
             Follow(ad);
         }
+    }
+
+    // Under the header, never larger than it was laid out; spare room goes below it.
+    private void Fit(Vector2 canvasSize)
+    {
+        if (canvasSize == _fittedTo)
+        {
+            return;
+        }
+
+        _fittedTo = canvasSize;
+        var room = new Vector2(canvasSize.X - (2f * Margin), canvasSize.Y - HeaderRoom - Margin);
+        var size = Card.SizeDelta;
+        var scale = Math.Max(0.1f, Math.Min(1f, Math.Min(room.X / size.X, room.Y / size.Y)));
+        Card.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var height = size.Y * scale;
+        var gap = Math.Min(Margin, (room.Y - height) / 2f);
+        Card.AnchoredPosition = new Vector2(0f, -HeaderRoom - gap - (height / 2f));
     }
 
     private static void CloseAd() => SdkServices.Current.Display.Close();
