@@ -2,6 +2,7 @@ using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Services;
 using VELMORA.AdsSettings;
 
 namespace Isolane.Game.Authoring;
@@ -14,6 +15,7 @@ public sealed class IsolaneGame : IGameDefinition
         SpriteLibrary.Register(content);
         content.RegisterPrefix(LevelTemplates.PathPrefix, LevelTemplates.Build);
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
+        SettingsAssets.Register<ServicesSettings>(content, ServicesSettings.Path);
         SettingsAssets.Register<MAXSettings>(content, MAXSettings.Path);
         SettingsAssets.Register<IronSourceSettings>(content, IronSourceSettings.Path);
         SettingsAssets.Register<AdmobSettings>(content, AdmobSettings.Path);

@@ -61,7 +61,7 @@ public static class MainSceneBuilder
             Manager<SoundManager>(),
             Manager<DataController>(),
             AdsSceneBuilder.Build(testMode: adsTestMode),
-            Manager<Bridge>(),
+            .. ServicesSceneBuilder.Build(),
             controller,
             AdOverlayBuilder.Build(),
         ];

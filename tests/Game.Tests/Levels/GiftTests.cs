@@ -1,14 +1,20 @@
 using System.Numerics;
+using Isolane.Engine.Core;
+using Isolane.Engine.Physics;
 using Isolane.Engine.Storage;
 using Isolane.Game.Core;
 using Isolane.Game.Levels;
+using Isolane.Game.Screens;
 using Isolane.Game.Services;
+using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Levels;
 
+// On the whole game (its ads included) with a level holding one gift, "Cat", 40 units ahead.
 public sealed class GiftTests
 {
     private const string InUseKey = "ShopItem_Cat_isInUse";
+    private const string RewardedRequest = "Show Rewarded Ad";
 
     [Theory]
     [InlineData(null, true)]
@@ -17,60 +23,73 @@ public sealed class GiftTests
     [InlineData(1, false)]
     public void AGift_PlaysARewardedAd_ThenOffersItsItem_UnlessThatItemIsWorn(int? storedInUse, bool offered)
     {
-        var store = new MemorySettingsStore();
+        using var run = GiftRun(out var gift);
         if (storedInUse is { } value)
         {
-            store.SetInt(InUseKey, value);
+            Settings.SetInt(InUseKey, value);
         }
 
-        using var stage = new PickupStage(level => level.Add<Gift>("Cat", new Vector3(0f, -2f, -40f)), store);
-        var gift = stage.Get<Gift>("Cat");
-        var bridge = Bridge.Instance!;
+        AdWatching.RunUntilRewardedAdLoaded(run.Host);
 
-        gift.OnTriggerEnter(stage.RunnerCollider);
+        gift.OnTriggerEnter(Runner(run));
         Assert.True(gift.isCollected);
         Assert.Equal(Vector3.Zero, gift.Transform.LocalScale);
 
-        stage.Seconds(0.36f);
-        Assert.Null(bridge.PendingRewardedAction);
-        stage.Seconds(0.06f);
-        var completion = Assert.IsType<Action>(bridge.PendingRewardedAction);
-        Assert.False(stage.UI.giftPopup!.IsOpen);
+        run.Host.RunSeconds(0.36f);
+        Assert.Equal(0, RewardedRequests(run));
+        run.Host.RunSeconds(0.06f);
+        Assert.Equal(1, RewardedRequests(run));
 
-        completion();
+        AdWatching.WaitForRewardedAd(run.Host);
+        Assert.False(GiftPopup.IsOpen);
+        AdWatching.WatchRewardedAd(run.Host);
 
-        Assert.Equal(offered, stage.UI.giftPopup.IsOpen);
+        Assert.Equal(offered, GiftPopup.IsOpen);
     }
 
     [Fact]
-    public void AnAdThatDoesNotComplete_LeavesTheGiftTaken_AndASecondTouchAsksForNoOtherAd()
+    public void AnAdClosedEarly_LeavesTheGiftTaken_AndASecondTouchAsksForNoOtherAd()
     {
-        using var stage = new PickupStage(level => level.Add<Gift>("Cat", new Vector3(0f, -2f, -40f)));
-        var gift = stage.Get<Gift>("Cat");
-        var bridge = Bridge.Instance!;
-        gift.OnTriggerEnter(stage.RunnerCollider);
-        stage.Seconds(0.5f);
-        var first = bridge.PendingRewardedAction;
+        using var run = GiftRun(out var gift);
+        AdWatching.RunUntilRewardedAdLoaded(run.Host);
+        gift.OnTriggerEnter(Runner(run));
+        AdWatching.SkipRewardedAd(run.Host);
 
-        gift.OnTriggerEnter(stage.RunnerCollider);
-        stage.Seconds(0.5f);
+        gift.OnTriggerEnter(Runner(run));
+        run.Host.RunSeconds(1f);
 
         Assert.True(gift.isCollected);
-        Assert.Same(first, bridge.PendingRewardedAction);
-        Assert.False(stage.UI.giftPopup!.IsOpen);
+        Assert.Equal(1, RewardedRequests(run));
+        Assert.Null(SdkServices.Current.Display.FullScreen);
+        Assert.False(GiftPopup.IsOpen);
     }
 
     [Fact]
     public void OnlyTheRunner_TakesAGift()
     {
-        using var stage = new PickupStage(level => level.Add<Gift>("Cat", new Vector3(0f, -2f, -40f)));
-        var gift = stage.Get<Gift>("Cat");
+        using var run = GiftRun(out var gift);
+        var probe = new GameObject("Probe") { Tag = Constant.TAG_COVER };
+        var cover = probe.AddComponent<BoxCollider>();
+        run.Host.Scene.Add(probe);
 
-        gift.OnTriggerEnter(stage.Probe(Constant.TAG_COVER));
-        stage.Seconds(0.5f);
+        gift.OnTriggerEnter(cover);
+        run.Host.RunSeconds(0.5f);
 
         Assert.False(gift.isCollected);
         Assert.Equal(Vector3.One, gift.Transform.LocalScale);
-        Assert.Null(Bridge.Instance!.PendingRewardedAction);
+        Assert.Equal(0, RewardedRequests(run));
     }
+
+    private static GiftPopup GiftPopup => UIController.Ins.giftPopup!;
+
+    private static LevelRun GiftRun(out Gift gift)
+    {
+        var run = new LevelRun(level => level.OnTrack("Cat", "Untagged", 0f, 40f).AddComponent<Gift>());
+        gift = run.Find(LevelTemplate.TrackName + "/Cat").GetComponent<Gift>()!;
+        return run;
+    }
+
+    private static Collider Runner(LevelRun run) => run.Player.GetComponent<Collider>()!;
+
+    private static int RewardedRequests(LevelRun run) => run.Host.Log.Entries.Count(e => e.Message == RewardedRequest);
 }
