@@ -15,12 +15,12 @@ namespace Isolane.Game.Services;
 /// </summary>
 public class ServicesManager : SingletonServices<ServicesManager>, IUpdatable
 {
-    public const string AdDurationKey = "adduration";
-    public const string AdInhouseKey = "ad_inhouse";
-    public const string BannerRefreshTimeKey = "banner_refresh_time";
-    public const string NativeRefreshTimeKey = "native_refresh_time";
-    public const string UseMaxKey = "use_max";
-    public const string AdTimeoutKey = "ad_timeout";
+    private const string AdDurationKey = "adduration";
+    private const string AdInhouseKey = "ad_inhouse";
+    private const string BannerRefreshTimeKey = "banner_refresh_time";
+    private const string NativeRefreshTimeKey = "native_refresh_time";
+    private const string UseMaxKey = "use_max";
+    private const string AdTimeoutKey = "ad_timeout";
 
     /// <summary>The defaults, registered in this order before the first fetch.</summary>
     private static readonly KeyValuePair<string, object>[] RemoteDefaults =

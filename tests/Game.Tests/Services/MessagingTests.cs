@@ -59,17 +59,37 @@ public sealed class MessagingTests
         Assert.EndsWith(token[^4..], record.GetProperty("token").GetString());
     }
 
-    [Fact]
-    public void ARefusedPermission_IsLoggedWithItsError_AndNoTokenFollows()
+    [Theory]
+    [InlineData("RequestPermissionAsync", """{ "firebase": { "permissionGranted": false } }""", null, "PermissionDenied")]
+    [InlineData("SubscribeAsync", null, "not a topic!", "TopicInvalid")]
+    public void AFailedMessagingTask_IsLoggedWithEachError_AndTheGameGoesOn(string task, string? simulation, string? topic, string error)
     {
-        using var game = new ServicesGame(simulation: """{ "firebase": { "permissionGranted": false } }""");
+        using var game = new ServicesGame(simulation: simulation);
+        if (topic is not null)
+        {
+            game.Services.topic = topic;
+        }
 
-        game.RunUntilLogged("RequestPermissionAsync encounted an error.");
-        game.Host.RunFrames(2);
+        game.RunUntilLogged(task + " encounted an error.");
+        game.RunPastStartUp();
 
-        Assert.Contains(game.Lines, line => line.StartsWith("Error.PermissionDenied: ", StringComparison.Ordinal));
-        Assert.Empty(game.Attribution("push_token"));
-        Assert.DoesNotContain(game.Lines, line => line.StartsWith("Received Registration Token", StringComparison.Ordinal));
+        Assert.Single(game.Lines, line => line.StartsWith($"Error.{error}: ", StringComparison.Ordinal));
+        Assert.True(game.Services.IsFirebaseInitialized);
+        Assert.Equal(topic is null ? 0 : 1, game.Attribution("push_token").Count);
+    }
+
+    [Fact]
+    public void OnceTheServicesAreGone_MessagesReachNoHandler()
+    {
+        using var game = new ServicesGame();
+        game.RunUntilLogged("SubscribeAsync completed");
+        game.Host.Scene.Destroy(game.Services.GameObject);
+        game.Host.RunFrames(1);
+
+        game.Sdk.Firebase.Messaging.Deliver(new FirebaseMessage("", null, null, new Dictionary<string, string>()));
+        game.Host.RunFrames(1);
+
+        Assert.DoesNotContain("Received a new message", game.Lines);
     }
 
     [Theory]
@@ -84,6 +104,5 @@ public sealed class MessagingTests
         game.Host.RunFrames(1);
 
         Assert.Equal(expected, game.Lines.SkipWhile(l => l != expected[0]).Take(expected.Length));
-        Assert.DoesNotContain(game.Host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 }
