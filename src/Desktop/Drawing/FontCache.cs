@@ -14,7 +14,8 @@ public sealed unsafe class FontCache(string? resourcesFolder) : ITextMeasurer, I
     /// <summary>Pixel size the glyphs are rasterised at; text up to this size stays sharp.</summary>
     public const int BaseSize = 128;
 
-    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+    // Latin-1, and the dashes, quotes, bullet and ellipsis that texts such as masked ad unit IDs use.
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”•…€".Select(c => (int)c)];
 
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
 

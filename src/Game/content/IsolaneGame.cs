@@ -15,6 +15,7 @@ public sealed class IsolaneGame : IGameDefinition
         SpriteLibrary.Register(content);
         content.RegisterPrefix(LevelTemplates.PathPrefix, LevelTemplates.Build);
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
+        content.Register(TestModeTemplate.Path, TestModeTemplate.Build);
         SettingsAssets.Register<ServicesSettings>(content, ServicesSettings.Path);
         SettingsAssets.Register<MAXSettings>(content, MAXSettings.Path);
         SettingsAssets.Register<IronSourceSettings>(content, IronSourceSettings.Path);
