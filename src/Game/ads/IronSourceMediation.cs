@@ -30,6 +30,7 @@ public sealed class IronSourceMediation : Component, IUpdatable, IMediationNetwo
     public Action? OnRewardEarned;
     public readonly MainThreadQueue ExecuteOnMainThread = new();
 
+    // Set by the first start: the SDK's reports are subscribed once, however often it is asked.
     private bool _initializeStarted;
 
     private static IronSourceSdk Sdk => SdkServices.Current.IronSource;

@@ -44,6 +44,9 @@ public sealed class MAXMediation : Component, IUpdatable, IMediationNetwork
     public Action? OnRewardEarned;
     public readonly MainThreadQueue ExecuteOnMainThread = new();
 
+    // Set by the first start: the SDK's reports are subscribed once, however often it is asked.
+    private bool _initializeStarted;
+
     public bool IsShowingBanner => isShowingBanner;
 
     private static MaxSdk Sdk => SdkServices.Current.Max;
@@ -63,7 +66,7 @@ public sealed class MAXMediation : Component, IUpdatable, IMediationNetwork
 
     public void Initialize()
     {
-        if (isInitialized)
+        if (_initializeStarted)
         {
             return;
         }
@@ -74,6 +77,7 @@ public sealed class MAXMediation : Component, IUpdatable, IMediationNetwork
             return;
         }
 
+        _initializeStarted = true;
         var amazon = SdkServices.Current.Amazon;
         amazon.Initialize(amazonAppId);
         amazon.UseTestMode = false;
