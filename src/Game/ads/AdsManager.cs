@@ -70,7 +70,7 @@ public class AdsManager : SingletonServices<AdsManager>, IUpdatable
     public bool IsShowingNormalBanner => max?.IsShowingBanner ?? false;
 
     /// <summary>The game clock in the precision the ad timestamps keep.</summary>
-    internal float Now => (float)Clock.Seconds;
+    private float Now => (float)Clock.Seconds;
 
     protected override void Awake()
     {
@@ -122,7 +122,7 @@ public class AdsManager : SingletonServices<AdsManager>, IUpdatable
         }
 
         lastTimeShowFullScreenAd = t;
-        ShowBest(InterstitialAdCollection, "Interstitial Ad - Key with max value: ", t, onRewardEarned: null);
+        ShowBest(InterstitialAdCollection, "Interstitial Ad - Key with max value: ", t, rewarded: false, onRewardEarned: null);
     });
 
     /// <summary>Asks for a rewarded ad, never held back; <paramref name="action"/> runs once, only when the reward is earned.</summary>
@@ -130,7 +130,7 @@ public class AdsManager : SingletonServices<AdsManager>, IUpdatable
     {
         var t = Now;
         lastTimeShowFullScreenAd = t;
-        ShowBest(RewardedAdCollection, "Rewarded Ad - Key with max value: ", t, action);
+        ShowBest(RewardedAdCollection, "Rewarded Ad - Key with max value: ", t, rewarded: true, action);
     });
 
     public void ShowAppOpenAd(bool ignoreAdDuration) => admob?.ShowAppOpenAd(ignoreAdDuration);
@@ -183,9 +183,8 @@ public class AdsManager : SingletonServices<AdsManager>, IUpdatable
         return best;
     }
 
-    private void ShowBest(OrderedDictionary<string, (double Revenue, float Time)> collection, string bestLine, float t, Action? onRewardEarned)
+    private void ShowBest(OrderedDictionary<string, (double Revenue, float Time)> collection, string bestLine, float t, bool rewarded, Action? onRewardEarned)
     {
-        var rewarded = onRewardEarned is not null;
         var best = BestKey(collection);
         if (best is null)
         {
