@@ -1,0 +1,6 @@
+namespace Isolane.Game.Screens;
+
+/// <summary>One entry of the level list: a row of levels or the footer.</summary>
+public class Data
+{
+}
