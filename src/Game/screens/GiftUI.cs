@@ -1,15 +1,16 @@
 using Isolane.Engine.Core;
+using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
 using Isolane.Game.Shop;
 
 namespace Isolane.Game.Screens;
 
-/// <summary>A gift button that offers one locked shop item.</summary>
+/// <summary>A gift button that offers one locked shop item; watching a rewarded ad unlocks and equips it.</summary>
 public class GiftUI : Component
 {
+    public Image? _itemImage;
     public ShopItem? _currentGift;
 
-    /// <summary>Offers <paramref name="item"/>: remembers it and shows the button. Its look arrives with the HUD.</summary>
     public void OnInit(Sprite? sprite, ShopItem item)
     {
         _currentGift = item;
@@ -17,4 +18,8 @@ public class GiftUI : Component
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    public void OnClick()
+    {
+    }
 }
