@@ -13,6 +13,7 @@ public sealed class IsolaneGame : IGameDefinition
     public void RegisterContent(ContentLibrary content)
     {
         SpriteLibrary.Register(content);
+        ListLevelBuilder.RegisterPreviews(content);
         content.RegisterPrefix(LevelTemplates.PathPrefix, LevelTemplates.Build);
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
         content.Register(TestModeTemplate.Path, TestModeTemplate.Build);

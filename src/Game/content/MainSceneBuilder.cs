@@ -93,7 +93,7 @@ public static class MainSceneBuilder
         ui.losePopup = Hidden<LosePopup>(canvas, "LosePopup");
         ui.revivePopup = Hidden<RevivePopup>(canvas, "RevivePopup");
         ui.giftPopup = Hidden<GiftPopup>(canvas, "GiftPopup");
-        ui.listLevel = Child(canvas, "ListLevel").AddComponent<ListLevel>();
+        ui.listLevel = ListLevelBuilder.Build(canvas);
         ui.shopUI = Child(canvas, "ShopUI").AddComponent<ShopUI>();
         ui.decorPopup = Child(canvas, "DecorPopup").AddComponent<DecorPopup>();
         ui.layoutGroup = Child(canvas, "LayoutGroup");
