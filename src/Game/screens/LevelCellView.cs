@@ -98,9 +98,14 @@ public class LevelCellView : Component
         });
     }
 
+    // The click runs once the button's bounce is over.
     protected override void Awake()
     {
-        if (button is not null)
+        if (button?.GetComponent<BaseButton>() is { } bounce)
+        {
+            bounce.completedAnimCallback += OnLevelButtonClick;
+        }
+        else if (button is not null)
         {
             button.OnClick += OnLevelButtonClick;
         }

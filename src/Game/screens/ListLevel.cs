@@ -11,7 +11,7 @@ namespace Isolane.Game.Screens;
 /// The level-selection screen: every level three to a row in a recycling list, ending with the
 /// cross-promotion footer. It feeds the list itself and keeps the levels unlocked by rewarded ads.
 /// </summary>
-public class ListLevel : Singleton<ListLevel>, IRecyclingListDataSource
+public class ListLevel : Singleton<ListLevel>, IRecyclingListDataSource, IBackHandler
 {
     public const string PreviewPrefix = "SelectLevel/";
     public const float CellViewSize = 275f;
@@ -93,6 +93,18 @@ public class ListLevel : Singleton<ListLevel>, IRecyclingListDataSource
             UIController.Ins.BackToMain(true);
             OnClose();
         });
+    }
+
+    /// <summary>Esc on the open list goes back to the main menu.</summary>
+    public bool OnBack()
+    {
+        if (!showing)
+        {
+            return false;
+        }
+
+        OnClickBackToMainMenu();
+        return true;
     }
 
     public void OnBeginDrag()

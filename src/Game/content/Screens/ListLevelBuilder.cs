@@ -18,7 +18,7 @@ public static class ListLevelBuilder
     public const string PreviewFolder = "SelectLevel";
 
     private const float HeaderHeight = 260f;
-    private const float CardWidth = 320f;
+    private const float CardWidth = 310f;
     private const float CardHeight = 250f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -64,10 +64,9 @@ public static class ListLevelBuilder
         header.AnchorMax = new Vector2(1f, 1f);
         Title(header.GameObject, "Title", "Levels", 110f, Centre, new Vector2(700f, 150f), new Vector2(0f, -10f));
 
-        var back = Picture(header.GameObject, "BackButton", "UI/button_blue", new Vector2(0f, 0.5f), new Vector2(170f, 150f), new Vector2(130f, -10f));
-        var button = back.GameObject.AddComponent<Button>();
-        button.TargetImage = back;
-        button.OnClick += listLevel.OnClickBackToMainMenu;
+        var back = Picture(header.GameObject, "BackButton", "UI/button_blue", new Vector2(0f, 0.5f), new Vector2(200f, 150f), new Vector2(150f, -10f));
+        back.GameObject.AddComponent<Button>().TargetImage = back;
+        back.GameObject.AddComponent<BaseButton>().completedAnimCallback += listLevel.OnClickBackToMainMenu;
         Picture(back.GameObject, "Icon", "UI/icon_house", Centre, new Vector2(100f), new Vector2(0f, 6f)).RaycastTarget = false;
     }
 
@@ -114,6 +113,7 @@ public static class ListLevelBuilder
         cell.bgImage = card;
         cell.button = card.GameObject.AddComponent<Button>();
         cell.button.TargetImage = card;
+        card.GameObject.AddComponent<BaseButton>();
 
         var preview = Widget(card.GameObject, "Preview", new Vector2(0f, 0.5f), new Vector2(120f, 180f), new Vector2(100f, 6f)).GameObject.AddComponent<Image>();
         preview.RaycastTarget = false;
