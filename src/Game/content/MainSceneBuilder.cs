@@ -89,9 +89,9 @@ public static class MainSceneBuilder
         ui.gamePlay = Hidden<GamePlay>(canvas, "GamePlay");
         var levelName = Child(ui.gamePlay.GameObject, "LevelName");
         ui.gamePlay.LevelName = levelName.AddComponent<Text>();
-        ui.winPopup = Hidden<WinPopup>(canvas, "WinPopup");
-        ui.losePopup = Hidden<LosePopup>(canvas, "LosePopup");
-        ui.revivePopup = Hidden<RevivePopup>(canvas, "RevivePopup");
+        ui.winPopup = WinPopupBuilder.Build(canvas);
+        ui.losePopup = LosePopupBuilder.Build(canvas);
+        ui.revivePopup = RevivePopupBuilder.Build(canvas);
         ui.giftPopup = Hidden<GiftPopup>(canvas, "GiftPopup");
         ui.listLevel = ListLevelBuilder.Build(canvas);
         ui.shopUI = Child(canvas, "ShopUI").AddComponent<ShopUI>();

@@ -1,13 +1,36 @@
+using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Particles;
+using Isolane.Engine.Tweens;
 using Isolane.Game.Ads;
+using Isolane.Game.Audio;
+using Isolane.Game.Core;
+using Isolane.Game.Decor;
+using Isolane.Game.Services;
 
 namespace Isolane.Game.Screens;
 
 /// <summary>Shown after a win: money, next, replay, the level list.</summary>
-public class WinPopup : Screen
+public class WinPopup : Screen, IBackHandler
 {
+    /// <summary>What the free-money ad pays.</summary>
+    public const int FreeMoney = 250;
+
+    /// <summary>Balances from which the decoration room is suggested: first time, and after.</summary>
+    public const int FirstDecorSuggestMoney = 250;
+    public const int DecorSuggestMoney = 500;
+
+    /// <summary>With more decoration items bought than this, the room is no longer suggested.</summary>
+    public const int DecorSuggestMaxItems = 17;
+
+    private const float FadeInSeconds = 1f;
+    private const float RevealDelaySeconds = 1f;
+    private const float CrossAdsDelaySeconds = 0.1f;
+    private const float RateCheckDelaySeconds = 0.25f;
+    private const float DecorSuggestDelaySeconds = 1.5f;
+    private const float GiftScale = 1.25f;
+
     public CanvasGroup? container;
     public GameObject? levelPlay;
     public List<ParticleEmitter> fxWin = [];
@@ -15,41 +38,284 @@ public class WinPopup : Screen
     public GameObject? getFreeMoneyButton;
     public GameObject? shareButton;
     public GameObject? nextButton;
+    public CrossAdsEvent? crossAds;
     public GiftUI? giftWinPopup;
     public Text? moneyText;
     public GameObject? noticeMoney;
     public NativeAdView? nativeAd;
     public bool checkoutSelect;
 
+    private static GameController Game => GameController.Ins;
+
+    private static UIController UI => UIController.Ins;
+
+    /// <summary>
+    /// The level a replay loads. A win moves the current id one on, so the level won is the one before,
+    /// except after level 100 (the id stays there) and after an ads level (the id does not move).
+    /// </summary>
+    public static int LevelJustWon(int currentLevelID, bool playBeforeLastLevel, bool isPlayAdsLevel)
+    {
+        if (isPlayAdsLevel || (currentLevelID == SectionSettings.TotalLevel && !playBeforeLastLevel))
+        {
+            return currentLevelID;
+        }
+
+        return currentLevelID - 1;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        var game = Game;
+        checkoutSelect = game.currentLevelID == SectionSettings.TotalLevel;
+        if (!game.playBeforeLastLevel && game.currentLevelID == SectionSettings.TotalLevel)
+        {
+            SectionSettings.IsWinAll = true;
+        }
+
+        container?.TweenAlpha(1f, FadeInSeconds);
+        DropBanner();
+        CheckAndInitGift();
+        game.CameraWin();
+        foreach (var fx in fxWin)
+        {
+            PlayAll(fx);
+        }
+
+        UpdateMoney();
+        var firstWin = game.currentLevelID >= 1 && game.currentLevelID <= game.levels.Count
+            && game.levels[game.currentLevelID - 1].State != LevelState.Pass;
+        noticeMoney?.SetActive(firstWin);
+        getFreeMoneyButton?.SetActive(firstWin);
+        SuggestDecoration();
+        TaskUtil.Delay(RateController.Ins, RateController.Ins.CheckRateStatus, RateCheckDelaySeconds);
+        TaskUtil.Delay(this, RevealButtons, RevealDelaySeconds);
+        TaskUtil.Delay(this, () => crossAds?.ShowCrossAds(), CrossAdsDelaySeconds);
+        game.NextLevelData();
+        game.nativeAdLevelPlay?.SetActive(false);
+    }
+
+    public override void OnClose()
+    {
+        foreach (var fx in fxWin)
+        {
+            StopAll(fx);
+        }
+
+        if (container is not null)
+        {
+            container.KillTweens();
+            container.Alpha = 0f;
+        }
+
+        PopupMotion.ResetBanner(levelPlay);
+        PopupMotion.Collapse(getFreeMoneyButton);
+        PopupMotion.Collapse(shareButton);
+        PopupMotion.Collapse(selectLevelButton);
+        PopupMotion.Collapse(nextButton);
+        if (giftWinPopup is not null)
+        {
+            PopupMotion.Collapse(giftWinPopup.GameObject);
+        }
+
+        base.OnClose();
+    }
+
     public void UpdateMoney()
     {
+        if (moneyText is not null)
+        {
+            moneyText.Value = SectionSettings.Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     public void ScaleUp()
     {
+        if (container is not null)
+        {
+            container.Transform.LocalScale = Vector3.One;
+        }
     }
 
+    /// <summary>Offers a random locked shop item on the popup's gift button, or hides it when none is left.</summary>
     public void CheckAndInitGift()
     {
+        if (giftWinPopup is null)
+        {
+            return;
+        }
+
+        if (UI.shopUI?.GetRandomItemLock() is { } item)
+        {
+            giftWinPopup.OnInit(item.imageItem?.Sprite, item);
+        }
+        else
+        {
+            giftWinPopup.Hide();
+        }
     }
 
     public void OnClickNextLevel()
     {
+        if (checkoutSelect)
+        {
+            UI.StartFadeScreen(() =>
+            {
+                Game.currentLevelID = 1;
+                Game.DestroyLevel();
+                ListLevel.Ins.OnOpen(true, false);
+                SoundManager.Ins.PlayBackgroundSound(SoundManager.Ins.listMusicSelectLevel);
+                OnClose();
+            });
+            return;
+        }
+
+        UI.StartFadeScreen(() =>
+        {
+            Game.NextLevel();
+            UI.BackToMain(false);
+            SoundManager.Ins.PlayBackgroundSound(SoundManager.Ins.listMusicMainMenu);
+            Bridge.Instance?.ShowInterstitialAd(false);
+            OnClose();
+        });
     }
 
+    /// <summary>Leaves the won level for the level list.</summary>
     public void OnClickButtonSelectLevel()
     {
+        Bridge.Instance?.ShowInterstitialAd(false);
+        crossAds?.HideCrossAds();
+        UI.StartFadeScreen(() =>
+        {
+            Game.DestroyLevel();
+            ListLevel.Ins.OnOpen(false, true);
+            SoundManager.Ins.PlayBackgroundSound(SoundManager.Ins.listMusicSelectLevel);
+            OnClose();
+        });
     }
 
     public void OnClickSelectLevel()
     {
+        crossAds?.HideCrossAds();
+        Bridge.Instance?.ShowInterstitialAd(false);
+        UI.StartFadeScreen(() =>
+        {
+            ListLevel.Ins.OnOpen(false, true);
+            SoundManager.Ins.PlayBackgroundSound(SoundManager.Ins.listMusicSelectLevel);
+            OnClose();
+        });
     }
 
     public void OnClickReplayLevel()
     {
+        Bridge.Instance?.ShowInterstitialAd(false);
+        UI.StartFadeScreen(() =>
+        {
+            var game = Game;
+            game.LoadLevel(LevelJustWon(game.currentLevelID, game.playBeforeLastLevel, game.IsPlayAdsLevel), false);
+            UI.BackToMain(false);
+            SoundManager.Ins.PlayBackgroundSound(SoundManager.Ins.listMusicMainMenu);
+            OnClose();
+        });
     }
 
-    public void OnClickGetFreeMoney()
+    public void OnClickGetFreeMoney() => Bridge.Instance?.ShowRewardedAd(() =>
     {
+        SectionSettings.Money += FreeMoney;
+        SoundManager.Ins.PlayAudioClip(SoundManager.Ins.rewardButton);
+        UpdateMoney();
+        PopupMotion.Collapse(getFreeMoneyButton);
+    });
+
+    /// <summary>Esc moves on, as the next button does.</summary>
+    public bool OnBack()
+    {
+        OnClickNextLevel();
+        return true;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        NativeAdReporting.ReportToAdsManager(nativeAd);
+    }
+
+    private static void PlayAll(ParticleEmitter? fx)
+    {
+        if (fx is null)
+        {
+            return;
+        }
+
+        foreach (var emitter in fx.GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Play();
+        }
+    }
+
+    private static void StopAll(ParticleEmitter? fx)
+    {
+        if (fx is null)
+        {
+            return;
+        }
+
+        foreach (var emitter in fx.GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            emitter.Stop();
+        }
+    }
+
+    // The ribbon and stars fall into place as the popup fades in.
+    private void DropBanner()
+    {
+        if (levelPlay is null)
+        {
+            return;
+        }
+
+        levelPlay.Transform.LocalPosition = new Vector3(0f, 240f, 0f);
+        levelPlay.Transform.TweenLocalPosition(Vector3.Zero, 0.5f).SetEase(Ease.OutBack);
+    }
+
+    // Enough money for a first purchase: show the player the decoration room, once the win has sunk in.
+    private void SuggestDecoration()
+    {
+        var threshold = SectionSettings.FirstOpenDecor ? FirstDecorSuggestMoney : DecorSuggestMoney;
+        if (SectionSettings.Money < threshold || SectionSettings.GetListActivateDecorItems().Count > DecorSuggestMaxItems)
+        {
+            return;
+        }
+
+        SectionSettings.FirstOpenDecor = false;
+        TaskUtil.Delay(UI, () => UI.StartFadeScreen(() =>
+        {
+            UI.decorPopup?.OnOpen(DecorOpen.Win);
+            SoundManager.Ins.PlayBackgroundSound(SoundManager.Ins.listMusicSelectLevel);
+            if (container is not null)
+            {
+                container.Transform.LocalScale = Vector3.Zero;
+            }
+        }), DecorSuggestDelaySeconds);
+    }
+
+    private void RevealButtons()
+    {
+        var free = PopupMotion.Reveal(getFreeMoneyButton);
+        Then(free, () => Then(PopupMotion.Reveal(selectLevelButton), () => Then(PopupMotion.Reveal(nextButton), () =>
+            PopupMotion.Reveal(giftWinPopup?.GameObject, GiftScale))));
+    }
+
+    // A missing button does not hold up the ones after it.
+    private static void Then(Tween? tween, Action next)
+    {
+        if (tween is null)
+        {
+            next();
+        }
+        else
+        {
+            tween.OnComplete(next);
+        }
     }
 }
