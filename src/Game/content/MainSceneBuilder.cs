@@ -86,18 +86,34 @@ public static class MainSceneBuilder
         canvas.AddComponent<Canvas>();
         var ui = canvas.AddComponent<UIController>();
 
+        // Back to front: the run's layers, the main menu, the full screens, the dimmer, the popups and,
+        // above everything, the fade.
+        ui.readyUI = Hidden<ReadyUI>(canvas, "ReadyUI");
         ui.gamePlay = Hidden<GamePlay>(canvas, "GamePlay");
         var levelName = Child(ui.gamePlay.GameObject, "LevelName");
         ui.gamePlay.LevelName = levelName.AddComponent<Text>();
+        MainMenuBuilder.Build(canvas, ui, out var giftSlot);
+        ui.giftUI = Hidden<GiftUI>(giftSlot, "GiftUI");
+        ui.listLevel = ListLevelBuilder.Build(canvas);
+        ui.shopUI = Hidden<ShopUI>(canvas, "ShopUI");
+        ui.decorPopup = Hidden<DecorPopup>(canvas, "DecorPopup");
+        ui.shopDecorPopup = Hidden<ShopDecorPopup>(canvas, "ShopDecorPopup");
+        ui.panelPopup = Cover(canvas, "PanelPopup");
         ui.winPopup = WinPopupBuilder.Build(canvas);
         ui.losePopup = LosePopupBuilder.Build(canvas);
         ui.revivePopup = RevivePopupBuilder.Build(canvas);
         ui.giftPopup = Hidden<GiftPopup>(canvas, "GiftPopup");
-        ui.listLevel = ListLevelBuilder.Build(canvas);
-        ui.shopUI = Child(canvas, "ShopUI").AddComponent<ShopUI>();
-        ui.decorPopup = Child(canvas, "DecorPopup").AddComponent<DecorPopup>();
-        ui.layoutGroup = Child(canvas, "LayoutGroup");
+        ui.fadeScreen = Cover(canvas, "FadeScreen");
         return canvas;
+    }
+
+    /// <summary>A hidden, clear black sheet over the whole canvas that takes every touch while shown.</summary>
+    private static Image Cover(GameObject canvas, string name)
+    {
+        var cover = InterfaceBuilder.Stretch(canvas, name).GameObject.AddComponent<Image>();
+        cover.Color = Color.Black with { A = 0f };
+        cover.GameObject.SetActive(false);
+        return cover;
     }
 
     private static T Hidden<T>(GameObject parent, string name)

@@ -35,11 +35,8 @@ public class TweenAnimation : Component
         _playing = null;
     }
 
-    /// <summary>
-    /// Restarts every animation with <paramref name="animationId"/> on <paramref name="target"/>'s object,
-    /// after stopping the object's other animations so that an "In" never fights an "Out".
-    /// </summary>
-    public static void RestartById(Transform target, string animationId)
+    /// <summary>Stops every animation on <paramref name="target"/>'s object.</summary>
+    public static void StopAll(Transform target)
     {
         Found.Clear();
         target.GameObject.GetComponents(Found);
@@ -48,6 +45,17 @@ public class TweenAnimation : Component
             animation.Stop();
         }
 
+        Found.Clear();
+    }
+
+    /// <summary>
+    /// Restarts every animation with <paramref name="animationId"/> on <paramref name="target"/>'s object,
+    /// after stopping the object's other animations so that an "In" never fights an "Out".
+    /// </summary>
+    public static void RestartById(Transform target, string animationId)
+    {
+        StopAll(target);
+        target.GameObject.GetComponents(Found);
         foreach (var animation in Found)
         {
             if (animation.id == animationId)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
@@ -214,7 +215,9 @@ public class UIController : Singleton<UIController>, IUpdatable
         isPlaySettingAnim = false;
         foreach (var button in listSettingButton)
         {
-            button.LocalScale = System.Numerics.Vector3.Zero;
+            // An opening still playing would bring the buttons back into a closed group.
+            TweenAnimation.StopAll(button);
+            button.LocalScale = Vector3.Zero;
         }
     }
 
