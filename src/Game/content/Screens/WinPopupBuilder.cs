@@ -12,15 +12,15 @@ namespace Isolane.Game.Authoring;
 /// <summary>Lays out the win popup: ribbon and stars, the balance, the free-money ad, next, the level list and replay.</summary>
 public static class WinPopupBuilder
 {
-    /// <summary>Where the confetti bursts, in the world: either side of the winner, a little ahead of it.</summary>
-    private static readonly Vector3[] ConfettiSpots = [new(-1.6f, -1.6f, -88.5f), new(1.6f, -1.6f, -88.5f)];
+    /// <summary>Where the confetti bursts, in the world: either side of the winner, so it rains over the top of the popup.</summary>
+    private static readonly Vector3[] ConfettiSpots = [new(-1.3f, -1.0f, -91f), new(1.3f, -1.0f, -91f)];
 
     public static WinPopup Build(GameObject canvas)
     {
         var popup = Root<WinPopup>(canvas, "WinPopup", out var container);
         var body = container.GameObject;
         popup.container = container;
-        Card(body, new Vector2(900f, 1180f), new Vector2(0f, -60f));
+        Card(body, new Vector2(900f, 1090f), new Vector2(0f, -15f));
 
         popup.levelPlay = Ribbon(body, "UI/button_green", "Level complete!", 500f);
         Stars(popup.levelPlay, 340f);
@@ -86,8 +86,8 @@ public static class WinPopupBuilder
             confetti.Sprite = Sprite("Props/confetti");
             confetti.PlayOnAwake = false;
             confetti.Loop = false;
-            confetti.Duration = 2f;
-            confetti.RateOverTime = 14f;
+            confetti.Duration = 3f;
+            confetti.RateOverTime = 12f;
             confetti.Bursts.Add(new ParticleBurst(0f, 24));
             confetti.StartSize = 0.32f;
             confetti.StartSpeed = 4.5f;

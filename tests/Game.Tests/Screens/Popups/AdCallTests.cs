@@ -9,38 +9,30 @@ namespace Isolane.Game.Tests.Screens.Popups;
 
 public sealed class AdCallTests
 {
-    public enum Stage
-    {
-        Win,
-        WinLastLevel,
-        Revive,
-        Lose,
-    }
-
-    public static TheoryData<string, Stage, string, int, int> Buttons => new()
+    public static TheoryData<string, PopupStage, string, int, int> Buttons => new()
     {
         // case, popup, button, interstitials asked, rewarded asked
-        { "win: next", Stage.Win, "Container/NextButton", 1, 0 },
-        { "win: next after level 100", Stage.WinLastLevel, "Container/NextButton", 0, 0 },
-        { "win: level list", Stage.Win, "Container/SelectLevelButton/LevelsButton", 1, 0 },
-        { "win: replay", Stage.Win, "Container/SelectLevelButton/ReplayButton", 1, 0 },
-        { "win: free money", Stage.Win, "Container/GetFreeMoneyButton", 0, 1 },
-        { "revive: revive", Stage.Revive, "Container/ReviveButton", 0, 1 },
-        { "revive: no thanks", Stage.Revive, "Container/SkipButton", 1, 0 },
-        { "lose: replay", Stage.Lose, "Container/ReplayButton", 1, 0 },
-        { "lose: skip level", Stage.Lose, "Container/SkipButton", 0, 1 },
+        { "win: next", PopupStage.Win, "Container/NextButton", 1, 0 },
+        { "win: next after level 100", PopupStage.WinLastLevel, "Container/NextButton", 0, 0 },
+        { "win: level list", PopupStage.Win, "Container/SelectLevelButton/LevelsButton", 1, 0 },
+        { "win: replay", PopupStage.Win, "Container/SelectLevelButton/ReplayButton", 1, 0 },
+        { "win: free money", PopupStage.Win, "Container/GetFreeMoneyButton", 0, 1 },
+        { "revive: revive", PopupStage.Revive, "Container/ReviveButton", 0, 1 },
+        { "revive: no thanks", PopupStage.Revive, "Container/SkipButton", 1, 0 },
+        { "lose: replay", PopupStage.Lose, "Container/ReplayButton", 1, 0 },
+        { "lose: skip level", PopupStage.Lose, "Container/SkipButton", 0, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void EachButtonAsksForItsAd_AndInterstitialsKeepTheCooldown(string description, Stage stage, string button, int interstitials, int rewarded)
+    public void EachButtonAsksForItsAd_AndInterstitialsKeepTheCooldown(string description, PopupStage stage, string button, int interstitials, int rewarded)
     {
         _ = description;
-        using var run = Open(stage);
+        using var run = PopupRun.Open(stage);
         run.Host.RunSeconds(PopupRun.RevealSeconds);
         run.StartCounting();
 
-        run.Click(Popup(run, stage), button);
+        run.Click(run.Popup(stage), button);
 
         Assert.Equal(interstitials, run.Interstitials);
         Assert.Equal(rewarded, run.Rewarded);
@@ -53,7 +45,7 @@ public sealed class AdCallTests
     [Fact]
     public void TheLevelListButtonThatOnlyLeavesTheLevel_AsksForAnInterstitial()
     {
-        using var run = Open(Stage.Win);
+        using var run = PopupRun.Open(PopupStage.Win);
         run.UI.winPopup!.OnClickButtonSelectLevel();
         run.Host.RunSeconds(PopupRun.SwitchSeconds);
 
@@ -62,14 +54,14 @@ public sealed class AdCallTests
         Assert.False(run.UI.winPopup.IsOpen);
     }
 
-    public static TheoryData<Stage> Stages => [Stage.Win, Stage.Revive, Stage.Lose];
+    public static TheoryData<PopupStage> Stages => [PopupStage.Win, PopupStage.Revive, PopupStage.Lose];
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void ThePopupsNativeAd_BooksWhatItPaid(Stage stage)
+    public void ThePopupsNativeAd_BooksWhatItPaid(PopupStage stage)
     {
-        using var run = Open(stage);
-        var view = Popup(run, stage) switch
+        using var run = PopupRun.Open(stage);
+        var view = run.Popup(stage) switch
         {
             WinPopup win => win.nativeAd,
             RevivePopup revive => revive.nativeAd,
@@ -82,19 +74,4 @@ public sealed class AdCallTests
 
         Assert.True(run.Host.Log.Contains(LogLevel.Info, "Track Immersive Ad Revenue: "));
     }
-
-    private static PopupRun Open(Stage stage) => stage switch
-    {
-        Stage.Win => PopupRun.Won(5, 5),
-        Stage.WinLastLevel => PopupRun.Won(100, 100),
-        Stage.Revive => PopupRun.Caught(1),
-        _ => PopupRun.Lost(1),
-    };
-
-    private static Screen Popup(PopupRun run, Stage stage) => stage switch
-    {
-        Stage.Win or Stage.WinLastLevel => run.UI.winPopup!,
-        Stage.Revive => run.UI.revivePopup!,
-        _ => run.UI.losePopup!,
-    };
 }

@@ -105,6 +105,21 @@ internal sealed class PopupRun : IDisposable
         return popup;
     }
 
+    public static PopupRun Open(PopupStage stage, bool readyAds = false) => stage switch
+    {
+        PopupStage.Win => Won(5, 5, readyAds: readyAds),
+        PopupStage.WinLastLevel => Won(100, 100, readyAds: readyAds),
+        PopupStage.Revive => Caught(1, readyAds: readyAds),
+        _ => Lost(37, readyAds),
+    };
+
+    public Screen Popup(PopupStage stage) => stage switch
+    {
+        PopupStage.Win or PopupStage.WinLastLevel => UI.winPopup!,
+        PopupStage.Revive => UI.revivePopup!,
+        _ => UI.losePopup!,
+    };
+
     /// <summary>Clicks the widget at <paramref name="path"/> under <paramref name="popup"/> and lets its action and fade run.</summary>
     public void Click(Screen popup, string path)
     {
