@@ -17,6 +17,7 @@ public sealed class IsolaneGame : IGameDefinition
         content.RegisterPrefix(LevelTemplates.PathPrefix, LevelTemplates.Build);
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
         content.Register(TestModeTemplate.Path, TestModeTemplate.Build);
+        content.Register(ItemCollectSuggestTemplate.Path, ItemCollectSuggestTemplate.Build);
         SettingsAssets.Register<ServicesSettings>(content, ServicesSettings.Path);
         SettingsAssets.Register<MAXSettings>(content, MAXSettings.Path);
         SettingsAssets.Register<IronSourceSettings>(content, IronSourceSettings.Path);

@@ -88,12 +88,10 @@ public static class MainSceneBuilder
 
         // Back to front: the run's layers, the main menu, the full screens, the dimmer, the popups and,
         // above everything, the fade.
-        ui.readyUI = Hidden<ReadyUI>(canvas, "ReadyUI");
-        ui.gamePlay = Hidden<GamePlay>(canvas, "GamePlay");
-        var levelName = Child(ui.gamePlay.GameObject, "LevelName");
-        ui.gamePlay.LevelName = levelName.AddComponent<Text>();
+        ui.readyUI = ReadyUIBuilder.Build(canvas);
+        ui.gamePlay = GamePlayBuilder.Build(canvas);
         MainMenuBuilder.Build(canvas, ui, out var giftSlot);
-        ui.giftUI = Hidden<GiftUI>(giftSlot, "GiftUI");
+        ui.giftUI = GiftUIBuilder.Build(giftSlot, new Vector2(0.5f, 0.5f), Vector2.Zero);
         ui.listLevel = ListLevelBuilder.Build(canvas);
         ui.shopUI = Hidden<ShopUI>(canvas, "ShopUI");
         ui.decorPopup = Hidden<DecorPopup>(canvas, "DecorPopup");

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Isolane.Engine.Core;
+using Isolane.Engine.Interface;
+using Isolane.Engine.Rendering;
+using Isolane.Game.Ads;
+using Isolane.Game.Screens;
+using static Isolane.Game.Authoring.InterfaceBuilder;
+
+namespace Isolane.Game.Authoring;
+
+/// <summary>
+/// The ready layer: a clear sheet over the whole screen, under the main menu's buttons, that starts the
+/// run on a touch; above the menu's buttons, "TAP TO PLAY" and a finger sliding between two arrows.
+/// </summary>
+public static class ReadyUIBuilder
+{
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static ReadyUI Build(GameObject canvas)
+    {
+        var sheet = Stretch(canvas, "ReadyUI").GameObject.AddComponent<Image>();
+        sheet.Color = Color.White.WithAlpha(0f);
+        var layer = sheet.GameObject;
+        var ready = layer.AddComponent<ReadyUI>();
+        ready.nativeAd = Widget(layer, "NativeAd", Bottom, new Vector2(880f, 140f), new Vector2(0f, 90f)).GameObject.AddComponent<NativeAdView>();
+
+        var hint = Widget(layer, "Hint", Bottom, new Vector2(1000f, 300f), new Vector2(0f, 1000f)).GameObject;
+        Title(hint, "TapToPlay", "TAP TO PLAY", 84f, new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -55f));
+        var steer = Label(hint, "DragToSteer", "Drag to steer", 44f, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 40f));
+        steer.Color = Color.White;
+        steer.OutlineColor = Plum;
+        steer.OutlineWidth = 3f;
+
+        var left = Picture(hint, "Left", "UI/icon_next", Centre, new Vector2(96f), new Vector2(-250f, -10f));
+        left.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        Picture(hint, "Right", "UI/icon_next", Centre, new Vector2(96f), new Vector2(250f, -10f));
+        var finger = Picture(hint, "Finger", "UI/dot", Centre, new Vector2(70f), new Vector2(0f, -10f));
+        finger.GameObject.AddComponent<SwipeHint>();
+        Picture(finger.GameObject, "Rim", "UI/ring", Centre, new Vector2(70f)).Color = Plum;
+        foreach (var graphic in hint.GetComponentsInChildren<Graphic>())
+        {
+            graphic.RaycastTarget = false;
+        }
+
+        return ready;
+    }
+}

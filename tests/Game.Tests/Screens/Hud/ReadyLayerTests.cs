@@ -1,0 +1,83 @@
+using Isolane.Engine.Input;
+using Isolane.Engine.Interface;
+using Isolane.Game.Core;
+
+namespace Isolane.Game.Tests.Screens.Hud;
+
+public class ReadyLayerTests
+{
+    public static TheoryData<string> StartWays => ["tap", "Space", "Enter"];
+
+    [Fact]
+    public void TheMiddleOfTheMenuIsTheReadyLayer()
+    {
+        using var run = new HudRun();
+
+        var hit = run.Host.Scene.Interface.Raycast(run.OpenSpot);
+
+        Assert.Same(run.Ready.GameObject, hit?.GameObject);
+    }
+
+    [Theory]
+    [MemberData(nameof(StartWays))]
+    public void StartsTheRun(string way)
+    {
+        using var run = new HudRun();
+
+        run.StartBy(way);
+
+        Assert.Equal(GameState.GamePlay, run.Game.State);
+        Assert.True(run.Hud.IsOpen);
+        Assert.False(run.Ready.IsOpen);
+        Assert.False(run.UI.menuObj!.ActiveSelf);
+        Assert.True(run.Game.nativeAdLevelPlay!.ActiveSelf);
+        var player = run.Game.CurrentLevel!._player!;
+        Assert.True(player.IsLoop);
+        Assert.Equal(player.AnimMove, player._skeleton!.AnimationState.GetCurrent(0)!.Animation.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(StartWays))]
+    public void APendingGiftKeepsTheRunWaiting(string way)
+    {
+        using var run = new HudRun();
+        run.Game.HasGift = true;
+
+        run.StartBy(way);
+
+        Assert.Equal(GameState.MainMenu, run.Game.State);
+        Assert.False(run.Hud.IsOpen);
+        Assert.True(run.UI.menuObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void KeysDoNothingOnTheLevelList()
+    {
+        using var run = new HudRun();
+        run.UI.OnClickSelectLevel();
+        run.Host.RunSeconds(HudRun.SwitchSeconds);
+
+        run.Press(Key.Space);
+        run.Press(Key.Enter);
+
+        Assert.False(run.Hud.IsOpen);
+        Assert.NotEqual(GameState.GamePlay, run.Game.State);
+    }
+
+    [Theory]
+    [InlineData("Replay")]
+    [InlineData("Home")]
+    public void TheMenuAfterARunStartsTheNextOne(string button)
+    {
+        using var run = new HudRun();
+        run.Start();
+        run.ClickHud(button);
+        run.Host.RunSeconds(HudRun.SwitchSeconds);
+        Assert.Equal(GameState.MainMenu, run.Game.State);
+
+        run.StartBy("tap");
+
+        Assert.Equal(GameState.GamePlay, run.Game.State);
+        Assert.True(run.Hud.IsOpen);
+    }
+}
