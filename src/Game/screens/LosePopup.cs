@@ -28,6 +28,7 @@ public class LosePopup : Screen, IBackHandler
     public override void OnOpen()
     {
         base.OnOpen();
+        UI.FadeInPanel();
         container?.TweenAlpha(1f, FadeInSeconds);
         TaskUtil.Delay(this, () =>
         {
@@ -39,6 +40,7 @@ public class LosePopup : Screen, IBackHandler
 
     public override void OnClose()
     {
+        var wasOpen = IsOpen;
         if (container is not null)
         {
             container.KillTweens();
@@ -49,6 +51,12 @@ public class LosePopup : Screen, IBackHandler
         PopupMotion.Collapse(replayButton);
         PopupMotion.Collapse(skipButton);
         base.OnClose();
+
+        // Closing a popup that is not shown (every level reload closes all three) leaves the dimmer alone.
+        if (wasOpen)
+        {
+            UI.FadeOutPanel();
+        }
     }
 
     public void OnClickReplayLevel()

@@ -20,6 +20,8 @@ public class RevivePopup : Screen, IBackHandler
     /// <summary>The z at which the runner stands while the track moves under it.</summary>
     private const float RunnerZ = -91f;
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     public Image? uiFill;
     public Text? uiText;
     public CanvasGroup? container;
@@ -60,6 +62,7 @@ public class RevivePopup : Screen, IBackHandler
     public override void OnOpen()
     {
         base.OnOpen();
+        UI.FadeInPanel();
         container?.TweenAlpha(1f, FadeInSeconds);
         GameController.Ins.ChangeState(GameState.Setting);
         if (uiFill is not null)
@@ -73,6 +76,7 @@ public class RevivePopup : Screen, IBackHandler
 
     public override void OnClose()
     {
+        var wasOpen = IsOpen;
         base.OnClose();
         if (container is not null)
         {
@@ -81,6 +85,12 @@ public class RevivePopup : Screen, IBackHandler
         }
 
         uiFill?.KillTweens();
+
+        // Closing a popup that is not shown (every level reload closes all three) leaves the dimmer alone.
+        if (wasOpen)
+        {
+            UI.FadeOutPanel();
+        }
     }
 
     /// <summary>Starts a countdown of <paramref name="seconds"/>: the ring empties as the seconds tick down.</summary>
@@ -152,7 +162,7 @@ public class RevivePopup : Screen, IBackHandler
             }
 
             remainingDuration--;
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
 
         UI.StartFadeScreen(() =>

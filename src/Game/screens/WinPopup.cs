@@ -66,6 +66,7 @@ public class WinPopup : Screen, IBackHandler
     public override void OnOpen()
     {
         base.OnOpen();
+        UI.FadeInPanel();
         var game = Game;
         checkoutSelect = game.currentLevelID == SectionSettings.TotalLevel;
         if (!game.playBeforeLastLevel && game.currentLevelID == SectionSettings.TotalLevel)
@@ -97,6 +98,7 @@ public class WinPopup : Screen, IBackHandler
 
     public override void OnClose()
     {
+        var wasOpen = IsOpen;
         foreach (var fx in fxWin)
         {
             StopAll(fx);
@@ -119,6 +121,12 @@ public class WinPopup : Screen, IBackHandler
         }
 
         base.OnClose();
+
+        // Closing a popup that is not shown (every level reload closes all three) leaves the dimmer alone.
+        if (wasOpen)
+        {
+            UI.FadeOutPanel();
+        }
     }
 
     public void UpdateMoney()

@@ -46,6 +46,10 @@ public sealed class ReviveCountdownTests
         Assert.True(revive.remainingDuration < 0);
         Assert.Equal(0, run.Interstitials);
         Assert.Equal(0, run.Rewarded);
+
+        // The revive popup let the dimmer go as the lose popup took it: it stays under the lose popup.
+        run.Host.RunSeconds(1f);
+        Assert.True(run.UI.panelPopup!.GameObject.ActiveSelf);
     }
 
     [Fact]

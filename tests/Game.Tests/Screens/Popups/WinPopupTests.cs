@@ -95,6 +95,7 @@ public sealed class WinPopupTests
         var win = run.UI.winPopup!;
         run.Host.RunSeconds(PopupRun.RevealSeconds);
         Assert.Equal(Vector3.One, win.nextButton!.Transform.LocalScale);
+        Assert.True(run.UI.panelPopup!.GameObject.ActiveSelf);
 
         run.UI.ResetUI();
 
@@ -102,5 +103,7 @@ public sealed class WinPopupTests
         Assert.Equal(0f, win.container!.Alpha);
         Assert.All([win.nextButton, win.selectLevelButton!, win.getFreeMoneyButton!, win.shareButton!], button => Assert.Equal(Vector3.Zero, button.Transform.LocalScale));
         Assert.All(win.fxWin, fx => Assert.False(fx.IsEmitting));
+        run.Host.RunSeconds(0.5f);
+        Assert.False(run.UI.panelPopup!.GameObject.ActiveSelf);
     }
 }
