@@ -1,5 +1,6 @@
 using System.Numerics;
 using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
 using Isolane.Game.Core;
@@ -46,26 +47,23 @@ public class LevelCellView : Component
         var levels = GameController.Ins.levels;
         if (ID < 1 || ID > levels.Count)
         {
+            Log.Warning($"Level card '{Name}': there is no level record for level {ID}; its look is left as it was.");
             return;
         }
 
         ShowPreview(list.PreviewOf(ID));
-        lockObj?.SetActive(false);
-        doneObj?.SetActive(false);
-        playingObj?.SetActive(false);
-        switch (levels[ID - 1].State)
+        var mark = levels[ID - 1].State switch
         {
-            case LevelState.Pass:
-                ShowLook(textPass, spritePass, doneObj);
-                break;
-            case LevelState.Lock when !list.ListLevelUnlockByAds.Contains(ID):
-                ShowLook(textAds, spriteNotPass, lockObj);
-                break;
-            case LevelState.Lock:
-            case LevelState.Unlock:
-                ShowLook(textProcessing, SpriteProcessing, playingObj);
-                break;
-        }
+            LevelState.Pass => ShowLook(textPass, spritePass, doneObj),
+            LevelState.Lock when !list.ListLevelUnlockByAds.Contains(ID) => ShowLook(textAds, spriteNotPass, lockObj),
+            LevelState.Lock or LevelState.Unlock => ShowLook(textProcessing, SpriteProcessing, playingObj),
+            _ => null,
+        };
+
+        // Only the look's own mark shows; each is switched only when it changes, as switching costs.
+        lockObj?.SetActive(mark == lockObj);
+        doneObj?.SetActive(mark == doneObj);
+        playingObj?.SetActive(mark == playingObj);
     }
 
     /// <summary>Loads the level behind the screen fade; a level past the furthest reached first asks for a rewarded ad.</summary>
@@ -120,7 +118,8 @@ public class LevelCellView : Component
         game.ChangeState(GameState.MainMenu);
     }
 
-    private void ShowLook(Color numberColour, Sprite? background, GameObject? mark)
+    /// <summary>Sets the number colour and background of a look and returns its mark.</summary>
+    private GameObject? ShowLook(Color numberColour, Sprite? background, GameObject? mark)
     {
         if (itemLevelIdText is not null)
         {
@@ -132,7 +131,7 @@ public class LevelCellView : Component
             bgImage.Sprite = background;
         }
 
-        mark?.SetActive(true);
+        return mark;
     }
 
     private void ShowPreview(Sprite? preview)
