@@ -25,6 +25,7 @@ ISpritePainter[] painters =
     new TrackPainter(),
     new PropPainter(),
     new BackgroundPainter(),
+    new PopupPainter(),
 ];
 foreach (var painter in painters)
 {

@@ -100,7 +100,8 @@ public static class MainSceneBuilder
         ui.winPopup = WinPopupBuilder.Build(canvas);
         ui.losePopup = LosePopupBuilder.Build(canvas);
         ui.revivePopup = RevivePopupBuilder.Build(canvas);
-        ui.giftPopup = Hidden<GiftPopup>(canvas, "GiftPopup");
+        ui.giftPopup = GiftPopupBuilder.Build(canvas);
+        Child(canvas, "RateController").AddComponent<RateController>().ratePopup = RatePopupBuilder.Build(canvas);
         ui.fadeScreen = Cover(canvas, "FadeScreen");
         return canvas;
     }
