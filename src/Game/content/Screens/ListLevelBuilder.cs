@@ -64,7 +64,7 @@ public static class ListLevelBuilder
         header.AnchorMax = new Vector2(1f, 1f);
         Title(header.GameObject, "Title", "Levels", 110f, Centre, new Vector2(700f, 150f), new Vector2(0f, -10f));
 
-        var back = Picture(header.GameObject, "BackButton", "UI/button_blue", new Vector2(0f, 0.5f), new Vector2(200f, 150f), new Vector2(150f, -10f));
+        var back = Picture(header.GameObject, "BackButton", "UI/button_blue", new Vector2(0f, 0.5f), new Vector2(240f, 150f), new Vector2(170f, -10f));
         back.GameObject.AddComponent<Button>().TargetImage = back;
         back.GameObject.AddComponent<BaseButton>().completedAnimCallback += listLevel.OnClickBackToMainMenu;
         Picture(back.GameObject, "Icon", "UI/icon_house", Centre, new Vector2(100f), new Vector2(0f, 6f)).RaycastTarget = false;
@@ -119,16 +119,18 @@ public static class ListLevelBuilder
         preview.RaycastTarget = false;
         cell.previewImage = preview;
 
-        cell.itemLevelIdText = Title(card.GameObject, "Number", "1", 92f, Centre, new Vector2(170f, 110f), new Vector2(72f, 40f));
+        cell.itemLevelIdText = Title(card.GameObject, "Number", "1", 84f, Centre, new Vector2(170f, 110f), new Vector2(78f, 40f));
 
-        var markAt = new Vector2(72f, -52f);
+        var markAt = new Vector2(78f, -52f);
         cell.doneObj = Mark(card.GameObject, "Done", "UI/icon_tick", markAt);
         cell.playingObj = Mark(card.GameObject, "Playing", "UI/icon_play", markAt);
-        cell.lockObj = Mark(card.GameObject, "Lock", "UI/icon_padlock", markAt + new Vector2(-22f, 0f));
-        var video = Picture(cell.lockObj, "Video", "UI/dot", Centre, new Vector2(62f), new Vector2(52f, -18f));
+        cell.lockObj = Mark(card.GameObject, "Lock", "UI/icon_padlock", markAt);
+
+        // A rewarded ad opens a locked level: an orange video badge on the card's corner says so.
+        var video = Picture(cell.lockObj, "Video", "UI/dot", Centre, new Vector2(70f), new Vector2(66f, 150f));
         video.Color = Color.FromHex("#FF9F1C");
         video.RaycastTarget = false;
-        Picture(video.GameObject, "Icon", "UI/icon_video", Centre, new Vector2(48f)).RaycastTarget = false;
+        Picture(video.GameObject, "Icon", "UI/icon_video", Centre, new Vector2(52f), new Vector2(0f, 2f)).RaycastTarget = false;
         return cell;
     }
 
