@@ -9,12 +9,18 @@ namespace Isolane.Game.Screens;
 
 /// <summary>
 /// The tap-to-play layer under the main menu's buttons: a touch anywhere else on the screen (or Space or
-/// Enter) starts the loaded level.
+/// Enter) starts the loaded level. The layer goes when the run starts and comes back by itself with the
+/// main menu, whichever screen returns to it.
 /// </summary>
 public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
 {
     /// <summary>The native ad view shown on the ready screen.</summary>
     public NativeAdView? nativeAd;
+
+    /// <summary>What shows and takes the touch: this object stays on to watch for the menu's return.</summary>
+    public GameObject? layer;
+
+    public bool IsShowing => layer is { ActiveSelf: true };
 
     private static GameController Game => GameController.Ins;
 
@@ -24,7 +30,7 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
 
     public override void OnOpen()
     {
-        base.OnOpen();
+        layer?.SetActive(true);
         UI.ResetZoomSetting();
         Game.ChangeState(GameState.MainMenu);
     }
@@ -33,7 +39,7 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
     {
         UI.HideMainMenu();
         Sound.PlayAudioClip(Sound.playButton);
-        base.OnClose();
+        layer?.SetActive(false);
     }
 
     public void OnClickPlay()
@@ -54,8 +60,7 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        // A pending gift offer has its popup over the menu; the run waits for it.
-        if (!Game.HasGift)
+        if (CanStart())
         {
             OnClickPlay();
         }
@@ -63,6 +68,16 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
 
     public void Update()
     {
+        if (!IsShowing)
+        {
+            if (UI.menuObj is { ActiveSelf: true } && Game.IsState(GameState.MainMenu))
+            {
+                OnOpen();
+            }
+
+            return;
+        }
+
         var keyboard = Scene.Keyboard;
         if ((keyboard.IsDown(Key.Space) || keyboard.IsDown(Key.Enter)) && CanStartFromKeys())
         {
@@ -78,12 +93,13 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
         }
     }
 
+    // Only on the main menu: a pending gift offer has its popup over the menu, and the run waits for it.
+    private static bool CanStart() => !Game.HasGift && Game.IsState(GameState.MainMenu);
+
     // The keys stand for a tap on the layer, so they act only where a tap would reach it: on the shown
-    // menu, with no fade or gift popup over it.
-    private bool CanStartFromKeys() =>
-        !Game.HasGift
-        && Game.IsState(GameState.MainMenu)
+    // menu, with no fade over it.
+    private static bool CanStartFromKeys() =>
+        CanStart()
         && UI.menuObj is { ActiveInHierarchy: true }
-        && GameObject.ActiveInHierarchy
         && UI.fadeScreen is not { GameObject.ActiveSelf: true };
 }

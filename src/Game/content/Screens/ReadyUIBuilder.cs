@@ -19,10 +19,12 @@ public static class ReadyUIBuilder
 
     public static ReadyUI Build(GameObject canvas)
     {
-        var sheet = Stretch(canvas, "ReadyUI").GameObject.AddComponent<Image>();
+        var holder = Stretch(canvas, "ReadyUI").GameObject;
+        var ready = holder.AddComponent<ReadyUI>();
+        var sheet = Stretch(holder, "Layer").GameObject.AddComponent<Image>();
         sheet.Color = Color.White.WithAlpha(0f);
         var layer = sheet.GameObject;
-        var ready = layer.AddComponent<ReadyUI>();
+        ready.layer = layer;
         ready.nativeAd = Widget(layer, "NativeAd", Bottom, new Vector2(880f, 140f), new Vector2(0f, 90f)).GameObject.AddComponent<NativeAdView>();
 
         var hint = Widget(layer, "Hint", Bottom, new Vector2(1000f, 300f), new Vector2(0f, 1000f)).GameObject;

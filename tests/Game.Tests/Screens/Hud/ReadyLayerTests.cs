@@ -15,7 +15,7 @@ public class ReadyLayerTests
 
         var hit = run.Host.Scene.Interface.Raycast(run.OpenSpot);
 
-        Assert.Same(run.Ready.GameObject, hit?.GameObject);
+        Assert.Same(run.Ready.layer, hit?.GameObject);
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public class ReadyLayerTests
 
         Assert.Equal(GameState.GamePlay, run.Game.State);
         Assert.True(run.Hud.IsOpen);
-        Assert.False(run.Ready.IsOpen);
+        Assert.False(run.Ready.IsShowing);
         Assert.False(run.UI.menuObj!.ActiveSelf);
         Assert.True(run.Game.nativeAdLevelPlay!.ActiveSelf);
         var player = run.Game.CurrentLevel!._player!;
