@@ -43,9 +43,9 @@ public static class PopupLayout
     }
 
     /// <summary>A coin and the balance beside it; returns the balance's text.</summary>
-    public static Text Balance(GameObject parent, string name, float y)
+    public static Text Balance(GameObject parent, string name, Vector2 offset)
     {
-        var row = Widget(parent, name, Centre, new Vector2(520f, 130f), new Vector2(0f, y)).GameObject;
+        var row = Widget(parent, name, Centre, new Vector2(520f, 130f), offset).GameObject;
         Picture(row, "Coin", "UI/icon_coin", new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(90f, 0f)).RaycastTarget = false;
         var amount = Label(row, "Amount", "0", 88f, new Vector2(0f, 0.5f), new Vector2(340f, 130f), new Vector2(330f, 0f), TextAlignment.MiddleLeft);
         return amount;

@@ -25,8 +25,8 @@ public static class WinPopupBuilder
         popup.levelPlay = Ribbon(body, "UI/button_green", "Level complete!", 500f);
         Stars(popup.levelPlay, 340f);
 
-        popup.moneyText = Balance(body, "Money", 160f);
-        popup.noticeMoney = Label(body, "NoticeMoney", "First win: +" + Core.GameController.WinReward, 52f, Centre, new Vector2(700f, 70f), new Vector2(0f, 70f)).GameObject;
+        popup.moneyText = Balance(body, "Money", new Vector2(0f, 170f));
+        popup.noticeMoney = Label(body, "NoticeMoney", "First win: +" + Core.GameController.WinReward, 52f, Centre, new Vector2(560f, 70f), new Vector2(0f, 80f)).GameObject;
         popup.noticeMoney.GetComponent<Engine.Interface.Text>()!.Color = Green;
 
         var free = Button(body, "GetFreeMoneyButton", "UI/button_orange", "+" + WinPopup.FreeMoney, "UI/icon_video", Centre, new Vector2(640f, 150f), new Vector2(0f, -60f));
@@ -45,10 +45,11 @@ public static class WinPopupBuilder
         popup.shareButton = Widget(body, "ShareButton", Centre, new Vector2(140f), new Vector2(330f, -420f)).GameObject;
         popup.shareButton.Transform.LocalScale = Vector3.Zero;
 
-        var gift = Picture(body, "GiftWinPopup", "Props/gift", Centre, new Vector2(170f), new Vector2(-390f, 400f));
-        gift.Transform.LocalScale = Vector3.Zero;
-        gift.GameObject.SetActive(false);
-        popup.giftWinPopup = gift.GameObject.AddComponent<GiftUI>();
+        // The gift card is the HUD's, shrunk by its holder to sit beside the balance; its reveal grows it to 1.25.
+        var giftHolder = Widget(body, "GiftHolder", Centre, GiftUIBuilder.Size, new Vector2(-355f, 150f)).GameObject;
+        giftHolder.Transform.LocalScale = new Vector3(0.5f);
+        popup.giftWinPopup = GiftUIBuilder.Build(giftHolder, Centre, Vector2.Zero);
+        popup.giftWinPopup.Transform.LocalScale = Vector3.Zero;
 
         var slot = Widget(body, "CrossAds", Centre, new Vector2(240f), new Vector2(0f, -800f));
         popup.crossAds = slot.GameObject.AddComponent<CrossAdsEvent>();
