@@ -58,7 +58,7 @@ public static class MainSceneBuilder
             rooms,
             canvas,
             nativeAdHolder,
-            Manager<SoundManager>(),
+            SoundManagerBuilder.Build(),
             Manager<DataController>(),
             AdsSceneBuilder.Build(testMode: adsTestMode),
             .. ServicesSceneBuilder.Build(),
