@@ -108,6 +108,9 @@ public class WinPopup : Screen, IBackHandler
         {
             container.KillTweens();
             container.Alpha = 0f;
+
+            // Left shrunk if the player went on from the decoration room instead of coming back.
+            container.Transform.LocalScale = Vector3.One;
         }
 
         PopupMotion.ResetBanner(levelPlay);

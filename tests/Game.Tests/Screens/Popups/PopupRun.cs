@@ -34,10 +34,19 @@ internal sealed class PopupRun : IDisposable
 
     public int Rewarded => Count("Show Rewarded Ad") - _rewardedBefore;
 
-    /// <summary>Level <paramref name="played"/> won by a player whose furthest level is <paramref name="lastLevel"/>.</summary>
-    public static PopupRun Won(int lastLevel, int played, bool adsLevel = false, int money = 0, bool readyAds = false)
+    /// <summary>
+    /// Level <paramref name="played"/> won by a player whose furthest level is <paramref name="lastLevel"/>;
+    /// <paramref name="decorSeen"/>: the decoration room was suggested before.
+    /// </summary>
+    public static PopupRun Won(int lastLevel, int played, bool adsLevel = false, int money = 0, bool readyAds = false, bool decorSeen = false)
     {
-        var popup = new PopupRun(new GameRun(GameRun.ReturningPlayer(lastLevel, money)));
+        var store = GameRun.ReturningPlayer(lastLevel, money);
+        if (decorSeen)
+        {
+            store.SetInt("FirstOpenDecorKey", 0);
+        }
+
+        var popup = new PopupRun(new GameRun(store));
         if (readyAds)
         {
             AdWatching.RunUntilRewardedAdLoaded(popup.Host);

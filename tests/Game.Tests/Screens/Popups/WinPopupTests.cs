@@ -106,4 +106,25 @@ public sealed class WinPopupTests
         run.Host.RunSeconds(0.5f);
         Assert.False(run.UI.panelPopup!.GameObject.ActiveSelf);
     }
+
+    public static TheoryData<int, bool, bool> DecorSuggestions => new()
+    {
+        // money before the win (a first win pays 50), room suggested before, suggested now
+        { 190, false, false },
+        { 200, false, true },
+        { 449, true, false },
+        { 450, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DecorSuggestions))]
+    public void EnoughMoney_TakesThePlayerToTheDecorationRoom(int money, bool seenBefore, bool suggested)
+    {
+        using var run = PopupRun.Won(5, 5, money: money, decorSeen: seenBefore);
+        run.Host.RunSeconds(1.5f + PopupRun.SwitchSeconds);
+
+        Assert.Equal(suggested, run.UI.decorPopup!.GameObject.ActiveSelf);
+        Assert.Equal(suggested ? Vector3.Zero : Vector3.One, run.UI.winPopup!.container!.Transform.LocalScale);
+        Assert.Equal(!suggested && !seenBefore, SectionSettings.FirstOpenDecor);
+    }
 }
