@@ -51,7 +51,7 @@ public class BaseButton : Component
 
         if (isSound)
         {
-            PlayClickSound();
+            SoundManager.Ins.PlayAudioClip(SoundManager.Ins.mainButton);
         }
 
         isAnimRun = true;
@@ -66,9 +66,5 @@ public class BaseButton : Component
                     isAnimRun = false;
                     completedAnimCallback?.Invoke();
                 }));
-    }
-
-    private static void PlayClickSound()
-    {
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
@@ -82,8 +83,16 @@ public class UIController : Singleton<UIController>, IUpdatable
 
     protected override void Start()
     {
+        // A controller made on demand has no menu to show and must not pull the game back to it.
+        if (menuObj is null)
+        {
+            Log.Warning($"UIController '{Name}' has no main menu; it skips the start-up.");
+            return;
+        }
+
         UpdateSoundState();
         UpdateMusicState();
+        Sound.PlayBackgroundSound(Sound.listMusicMainMenu);
         BackToMain(true);
         shopDecorPopup?.InitData();
         TaskUtil.Delay(this, () => crossAds?.ShowCrossAds(), CrossAdsDelaySeconds);
@@ -103,6 +112,7 @@ public class UIController : Singleton<UIController>, IUpdatable
         menuObj?.SetActive(true);
         title?.SetActive(onTitle);
         ResetZoomSetting();
+        Sound.PlayBackgroundSound(Sound.listMusicMainMenu);
         Game.OnEnableListenerMain();
         Game.CurrentLevel?.CheckAndInitGift();
         UpdateMoney();
@@ -223,12 +233,15 @@ public class UIController : Singleton<UIController>, IUpdatable
 
     public void OnSoundButtonClick()
     {
+        Sound.SoundEnable = !Sound.soundEnable;
         UpdateSoundState();
     }
 
     public void OnMusicButtonClick()
     {
+        Sound.MusicEnable = !Sound.musicEnable;
         UpdateMusicState();
+        Sound.UpdateSoundBG();
     }
 
     public void OnSettingButtonClick()
@@ -280,7 +293,7 @@ public class UIController : Singleton<UIController>, IUpdatable
     {
         if (musicImage is not null)
         {
-            musicImage.Sprite = false ? musicEnableSprite : musicDisableSprite;
+            musicImage.Sprite = Sound.musicEnable ? musicEnableSprite : musicDisableSprite;
         }
     }
 
@@ -290,6 +303,7 @@ public class UIController : Singleton<UIController>, IUpdatable
         {
             HideMainMenu();
             open();
+            Sound.PlayBackgroundSound(Sound.listMusicSelectLevel);
         });
         crossAds?.HideCrossAds();
     }

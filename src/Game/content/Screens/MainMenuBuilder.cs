@@ -21,6 +21,9 @@ public static class MainMenuBuilder
     private const float SettingStep = 162f;
     private const float SideSlot = 210f;
 
+    /// <summary>Where the navigation buttons' row sits above the bottom edge, clear of the banner.</summary>
+    private const float ButtonRowHeight = 300f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -118,7 +121,8 @@ public static class MainMenuBuilder
     /// </summary>
     private static GameObject BuildButtons(GameObject menu, UIController ui)
     {
-        var group = Widget(menu, "LayoutGroup", new Vector2(0.5f, 0f), new Vector2(1000f, 220f), new Vector2(0f, 300f));
+        // The group stands on the bottom edge at no offset, so that a raise on wide screens is all its offset.
+        var group = Widget(menu, "LayoutGroup", new Vector2(0.5f, 0f), new Vector2(1000f, 2f * ButtonRowHeight), pivot: new Vector2(0.5f, 0f));
         var levels = Button(group.GameObject, "LevelsButton", "UI/button_green", "Levels", "UI/icon_list", Centre, new Vector2(460f, 210f));
         AddClick(levels.TargetImage!, ui.OnClickSelectLevel);
         TileButton(group.GameObject, "ShopButton", "Shop", "UI/icon_bag", -375f, ui.OnClickShop);
