@@ -108,7 +108,7 @@ public class GiftPopup : Screen, IBackHandler
         }
     }
 
-    // Runs on the rating controller, which stays active, so hiding the popup early cannot strand the flag.
+    // The wait runs on the rating controller, which stays active, so hiding the popup cannot strand it.
     private void Settled()
     {
         // With nothing to give there is no ad worth watching.
