@@ -3,6 +3,7 @@ using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Services;
 
@@ -114,7 +115,7 @@ public class LevelCellView : Component
         var game = GameController.Ins;
         game.LoadLevel(id, isPlayAdsLevel);
         UIController.Ins.BackToMain(false);
-        // Gap: the main-menu music list arrives with the sound manager's listMusicMainMenu.
+        SoundManager.Ins.PlayBackgroundSound(SoundManager.Ins.listMusicMainMenu);
         game.ChangeState(GameState.MainMenu);
     }
 

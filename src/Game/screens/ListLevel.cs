@@ -3,6 +3,7 @@ using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Audio;
 using Isolane.Game.Core;
 
 namespace Isolane.Game.Screens;
@@ -107,10 +108,7 @@ public class ListLevel : Singleton<ListLevel>, IRecyclingListDataSource, IBackHa
         return true;
     }
 
-    public void OnBeginDrag()
-    {
-        // Gap: the page-turn sound arrives with the sound manager's PlayNextPageLevel.
-    }
+    public void OnBeginDrag() => SoundManager.Ins.PlayNextPageLevel();
 
     public int GetNumberOfCells(RecyclingListView list) => _data.Count;
 

@@ -1,5 +1,8 @@
+using System.Numerics;
+using Isolane.Engine.Audio;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
+using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
 using Isolane.Game.Tests.Ads.Overlay;
@@ -41,6 +44,35 @@ public sealed class ListNavigationTests
 
         Assert.True(down > 0f, "Turning the wheel towards you should move the list down.");
         Assert.InRange(run.Scroller.ScrollPosition, 0.01f, down - 0.01f);
+    }
+
+    [Fact]
+    public void DraggingTheListScrollsItAndTurnsAPage()
+    {
+        using var run = new LevelListRun(lastLevel: 10);
+        var sounds = SoundManager.Ins;
+        sounds.soundEnable = true;
+        var page = sounds.GameObject.AddComponent<AudioSource>();
+        page.PlayOnAwake = false;
+        page.Clip = new AudioClip("page", 1f);
+        sounds.nextPageLevelAudioSource = page;
+        run.Open(scrollToFirst: true, firstOpen: false);
+
+        var from = run.Cell(7).container!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        run.Host.PressPointer(from);
+        run.Host.RunFrames(1);
+        for (var step = 1; step <= 10; step++)
+        {
+            run.Host.MovePointer(from - new Vector2(0f, 30f * step));
+            run.Host.RunFrames(1);
+        }
+
+        run.Host.ReleasePointer(from - new Vector2(0f, 300f));
+        run.Host.RunFrames(1);
+
+        Assert.True(run.Scroller.ScrollPosition > 100f, "Dragging up should move the list down.");
+        Assert.True(page.IsPlaying);
+        Assert.True(run.List.showing, "A drag is not a tap on a card.");
     }
 
     [Fact]
