@@ -180,7 +180,8 @@ public class GamePlay : Screen
     private static bool IsRunOver() =>
         Game.IsState(GameState.Lose) || Game.IsState(GameState.Win) || Game.IsState(GameState.MainMenu);
 
-    private static void PlaceInRow(GameObject slot, int index, int count)
+    // Side by side, centred; a long row closes up to stay within its parent's width.
+    private void PlaceInRow(GameObject slot, int index, int count)
     {
         if (slot.GetComponent<RectTransform>() is not { } rect)
         {
@@ -188,6 +189,11 @@ public class GamePlay : Screen
         }
 
         var step = rect.SizeDelta.X + SlotGap;
+        if (parentItemCollectSuggest?.GameObject.GetComponent<RectTransform>() is { } row)
+        {
+            step = MathF.Min(step, row.SizeDelta.X / count);
+        }
+
         rect.AnchoredPosition = new Vector2((index - ((count - 1) / 2f)) * step, 0f);
     }
 }

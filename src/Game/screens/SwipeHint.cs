@@ -7,7 +7,7 @@ namespace Isolane.Game.Screens;
 /// <summary>Slides its object from side to side while shown: a finger showing the player how to steer.</summary>
 public class SwipeHint : Component
 {
-    public float distance = 150f;
+    public float distance = 130f;
     public float seconds = 0.9f;
 
     private Vector3 _rest;

@@ -37,7 +37,7 @@ public static class GamePlayBuilder
         hud.LevelName = Title(root, "LevelName", "LEVEL 1", 92f, Top, new Vector2(560f, 120f), new Vector2(0f, TopRow));
         hud.moneyText = Money(root);
 
-        hud.parentItemCollectSuggest = Widget(root, "ItemCollectSuggest", Top, new Vector2(560f, ItemCollectSuggestTemplate.Size), new Vector2(0f, SecondRow + 10f)).Transform;
+        hud.parentItemCollectSuggest = Widget(root, "ItemCollectSuggest", Top, new Vector2(660f, ItemCollectSuggestTemplate.Size), new Vector2(0f, SecondRow + 10f)).Transform;
         hud.giftGP = GiftUIBuilder.Build(root, new Vector2(1f, 0.5f), new Vector2(-160f, 160f));
 
         root.SetActive(false);

@@ -12,7 +12,7 @@ namespace Isolane.Game.Authoring;
 /// </summary>
 public static class GiftUIBuilder
 {
-    public static readonly Vector2 Size = new(250f, 290f);
+    public static readonly Vector2 Size = new(220f, 250f);
 
     public static GiftUI Build(GameObject parent, Vector2 anchor, Vector2 offset)
     {
@@ -27,9 +27,9 @@ public static class GiftUIBuilder
         itemImage.RaycastTarget = false;
         gift._itemImage = itemImage;
 
-        var badge = Picture(face.GameObject, "Video", "UI/icon_video", new Vector2(1f, 1f), new Vector2(84f), new Vector2(-22f, -22f));
+        var badge = Picture(face.GameObject, "Video", "UI/icon_video", new Vector2(1f, 1f), new Vector2(72f), new Vector2(-36f, -34f));
         badge.RaycastTarget = false;
-        Title(face.GameObject, "Free", "FREE", 54f, new Vector2(0.5f, 0f), new Vector2(Size.X, 70f), new Vector2(0f, 52f));
+        Title(face.GameObject, "Free", "FREE", 48f, new Vector2(0.5f, 0f), new Vector2(Size.X, 70f), new Vector2(0f, 46f));
 
         face.GameObject.SetActive(false);
         return gift;

@@ -34,9 +34,9 @@ public static class ReadyUIBuilder
         steer.OutlineColor = Plum;
         steer.OutlineWidth = 3f;
 
-        var left = Picture(hint, "Left", "UI/icon_next", Centre, new Vector2(96f), new Vector2(-250f, -10f));
+        var left = Picture(hint, "Left", "UI/icon_next", Centre, new Vector2(96f), new Vector2(-220f, -10f));
         left.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        Picture(hint, "Right", "UI/icon_next", Centre, new Vector2(96f), new Vector2(250f, -10f));
+        Picture(hint, "Right", "UI/icon_next", Centre, new Vector2(96f), new Vector2(220f, -10f));
         var finger = Picture(hint, "Finger", "UI/dot", Centre, new Vector2(70f), new Vector2(0f, -10f));
         finger.GameObject.AddComponent<SwipeHint>();
         Picture(finger.GameObject, "Rim", "UI/ring", Centre, new Vector2(70f)).Color = Plum;

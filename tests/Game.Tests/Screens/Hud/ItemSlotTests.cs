@@ -49,6 +49,23 @@ public class ItemSlotTests
     }
 
     [Fact]
+    public void ALongRowClosesUpWithinItsWidth()
+    {
+        using var run = new HudRun();
+        var items = run.Game.CurrentLevel!.listItemCollect;
+        run.Hud.ResetItemCollectSuggest();
+        run.Host.RunFrames(1);
+        items.AddRange([.. items, .. items]);
+
+        run.Hud.SetUpItemCollectSuggest();
+
+        var row = run.Hud.parentItemCollectSuggest!.GameObject.GetComponent<RectTransform>()!.CanvasRect;
+        var slots = run.Slots();
+        Assert.Equal(items.Count, slots.Count);
+        Assert.All(slots, slot => Assert.InRange(CentreX(slot), row.X, row.X + row.Width));
+    }
+
+    [Fact]
     public void ACollectedItemFliesIntoItsOwnSlot()
     {
         using var run = new HudRun();

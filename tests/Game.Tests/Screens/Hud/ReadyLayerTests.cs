@@ -1,6 +1,8 @@
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Game.Core;
+using Isolane.Sdk.GoogleAds;
 
 namespace Isolane.Game.Tests.Screens.Hud;
 
@@ -79,5 +81,16 @@ public class ReadyLayerTests
 
         Assert.Equal(GameState.GamePlay, run.Game.State);
         Assert.True(run.Hud.IsOpen);
+    }
+
+    [Fact]
+    public void TheReadyScreensNativeAdBooksWhatItPaid()
+    {
+        using var run = new HudRun();
+
+        run.Ready.nativeAd!.ReportPaid(new AdValue(12_000, "USD"));
+        run.Host.RunFrames(2);
+
+        Assert.True(run.Host.Log.Contains(LogLevel.Info, "Track Immersive Ad Revenue: "));
     }
 }
