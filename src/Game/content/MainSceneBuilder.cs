@@ -93,8 +93,8 @@ public static class MainSceneBuilder
         MainMenuBuilder.Build(canvas, ui, out var giftSlot);
         ui.giftUI = GiftUIBuilder.Build(giftSlot, new Vector2(0.5f, 0.5f), Vector2.Zero);
         ui.listLevel = ListLevelBuilder.Build(canvas);
-        ui.shopUI = Hidden<ShopUI>(canvas, "ShopUI");
-        ui.decorPopup = Hidden<DecorPopup>(canvas, "DecorPopup");
+        ui.shopUI = PlaceholderScreenBuilder.Build<ShopUI>(canvas, "ShopUI", "Shop");
+        ui.decorPopup = PlaceholderScreenBuilder.Build<DecorPopup>(canvas, "DecorPopup", "Rooms");
         ui.shopDecorPopup = Hidden<ShopDecorPopup>(canvas, "ShopDecorPopup");
         ui.panelPopup = Cover(canvas, "PanelPopup");
         ui.winPopup = WinPopupBuilder.Build(canvas);

@@ -1,3 +1,4 @@
+using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
@@ -45,6 +46,28 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(_run.UI.menuObj.ActiveSelf);
         Assert.True(isOpen(_run.UI));
         Assert.True(_run.UI.fadeScreen!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("ShopButton")]
+    [InlineData("DecorButton")]
+    public void EscFromAScreenStillToComeLeadsBackToTheMenu(string buttonName)
+    {
+        var button = _run.UI.layoutGroup!.Transform.Find(buttonName)!.GameObject.GetComponent<RectTransform>()!;
+        _run.Host.Click(button);
+        _run.Host.RunSeconds(1.5f);
+        Assert.False(_run.UI.menuObj!.ActiveSelf);
+
+        _run.Host.Scene.Keyboard.Press(Key.Escape);
+        _run.Host.RunFrames(1);
+        _run.Host.Scene.Keyboard.Release(Key.Escape);
+        _run.Host.RunSeconds(1f);
+
+        Assert.True(_run.UI.menuObj.ActiveSelf);
+        Assert.True(_run.UI.title!.ActiveSelf);
+        Assert.False(_run.UI.shopUI!.GameObject.ActiveSelf);
+        Assert.False(_run.UI.decorPopup!.GameObject.ActiveSelf);
+        Assert.Equal(GameState.MainMenu, _run.Game.State);
     }
 
     [Theory]
