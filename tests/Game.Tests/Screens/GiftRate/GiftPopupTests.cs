@@ -1,5 +1,6 @@
 using System.Numerics;
 using Isolane.Engine.Diagnostics;
+using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
@@ -44,6 +45,7 @@ public sealed class GiftPopupTests
         AdWatching.WatchRewardedAd(run.Host);
         run.Host.RunFrames(2);
 
+        Assert.True(RewardSounded());
         Assert.False(run.Gift.IsOpen);
         Assert.False(run.Run.Game.HasGift);
         Assert.Equal(GameState.MainMenu, run.Run.Game.State);
@@ -59,6 +61,7 @@ public sealed class GiftPopupTests
         AdWatching.SkipRewardedAd(run.Host);
         run.Host.RunSeconds(1f);
 
+        Assert.False(RewardSounded());
         Assert.True(run.Gift.IsOpen);
         Assert.True(run.Run.Game.HasGift);
         Assert.Equal(GameState.Setting, run.Run.Game.State);
@@ -130,6 +133,21 @@ public sealed class GiftPopupTests
 
         run.Click(run.Gift.skipBtn!);
         run.Host.RunSeconds(GiftRateRun.BounceSeconds);
+    }
+
+    private static bool RewardSounded()
+    {
+        var sound = SoundManager.Ins;
+        Assert.NotNull(sound.rewardButton);
+        foreach (var voice in sound.audioSource!.OneShots)
+        {
+            if (voice.Clip == sound.rewardButton)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static int RewardedRequests(GiftRateRun run) => run.Host.Log.Entries.Count(e => e.Message == "Show Rewarded Ad");
