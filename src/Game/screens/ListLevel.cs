@@ -1,6 +1,7 @@
 using System.Globalization;
 using Isolane.Engine.Content;
 using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
 using Isolane.Game.Audio;
@@ -148,7 +149,12 @@ public class ListLevel : Singleton<ListLevel>, IRecyclingListDataSource, IBackHa
 
     protected override void Awake()
     {
-        if (scroller is not null)
+        if (rowCellTemplate is null || footerCellTemplate is null)
+        {
+            // A stand-in made by Ins where no list was laid out: it opens and closes, but lists nothing.
+            Log.Warning($"Level list '{Name}' has no row or footer cell template; the list stays empty.");
+        }
+        else if (scroller is not null)
         {
             scroller.DataSource = this;
             scroller.DragStarted += OnBeginDrag;
