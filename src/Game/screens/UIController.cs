@@ -134,6 +134,7 @@ public class UIController : Singleton<UIController>, IUpdatable
     {
         if (fadeScreen is null)
         {
+            Log.Warning($"UIController '{Name}' has no screen fade; it switches screens at once.");
             callback?.Invoke();
             return;
         }
@@ -178,6 +179,7 @@ public class UIController : Singleton<UIController>, IUpdatable
     {
         if (panelPopup is null)
         {
+            Log.Warning($"UIController '{Name}' has no popup dimmer to fade out.");
             return;
         }
 
@@ -312,6 +314,7 @@ public class UIController : Singleton<UIController>, IUpdatable
     {
         if (panelPopup is null)
         {
+            Log.Warning($"UIController '{Name}' has no popup dimmer to fade in.");
             return;
         }
 
