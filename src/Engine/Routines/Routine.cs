@@ -89,7 +89,12 @@ public sealed class Routine
             var top = _stack.Peek();
             if (!top.MoveNext())
             {
-                _stack.Pop();
+                // A body that hid its own object on its way out has already stopped (and emptied) the routine.
+                if (IsRunning)
+                {
+                    _stack.Pop();
+                }
+
                 continue;
             }
 

@@ -48,6 +48,27 @@ public sealed class RoutineTests
         Assert.Equal(expectedFrames, frames);
     }
 
+    [Fact]
+    public void ABodyThatHidesItsOwnObjectAsItsLastStepEndsQuietly()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.StartEmpty();
+        var owner = new GameObject("owner").AddComponent<RoutineOwner>();
+        scene.Add(owner.GameObject);
+        IEnumerator HideLater()
+        {
+            yield return new WaitForSeconds(0.1f);
+            owner.GameObject.SetActive(false);
+        }
+
+        var routine = owner.StartRoutine(HideLater());
+        host.RunSeconds(0.2f);
+
+        Assert.False(owner.GameObject.ActiveSelf);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(0, scene.Routines.Count);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
