@@ -22,7 +22,7 @@ namespace Isolane.Game.Screens;
 /// </summary>
 public class UIController : Singleton<UIController>, IUpdatable
 {
-    private const float FadeSeconds = 0.45f;
+    public const float FadeSeconds = 0.45f;
     private const float SettingLockSeconds = 0.5f;
     private const float CrossAdsDelaySeconds = 0.5f;
     private const float DimmerAlpha = 190f / 255f;

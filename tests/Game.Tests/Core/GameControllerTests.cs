@@ -61,9 +61,9 @@ public sealed class GameControllerTests
         Assert.Equal(GameState.Win, run.Game.State);
         Assert.Equal(7 + moneyGained, SectionSettings.Money);
 
+        // The win popup applies the progression as it opens.
         run.WaitForOutcome();
         Assert.True(run.UI.winPopup?.IsOpen);
-        run.Game.NextLevelData();
 
         Assert.Equal(lastLevelAfter, store.GetInt("LastLevelKey", 1));
         Assert.Equal((int)playedAfter, GameRun.StoredState(store, played));
@@ -82,7 +82,6 @@ public sealed class GameControllerTests
         {
             run.FinishWithAllItems();
             run.WaitForOutcome();
-            run.Game.NextLevelData();
         }
 
         using var next = new GameRun(store);
@@ -107,7 +106,6 @@ public sealed class GameControllerTests
 
                 GameController.Ins.CheckItemCollect();
                 first.RunSeconds(1f);
-                GameController.Ins.NextLevelData();
             }
 
             using var second = new Engine.Hosting.HeadlessHost(folder, persistentSettings: true);
@@ -228,6 +226,7 @@ public sealed class GameControllerTests
         run.UI.shopUI = AddShopWithLockedItem(run);
 
         run.Game.LoadLevel(level, false);
+        run.Host.RunSeconds(UIController.FadeSeconds + 0.1f);
 
         Assert.Equal(offered, run.Game.HasGift);
         Assert.Equal(offered, run.UI.giftPopup?.IsOpen);
