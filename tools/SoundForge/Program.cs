@@ -50,7 +50,8 @@ foreach (var (path, make) in clips)
 {
     var file = Path.Combine(root, path + ".qoa");
     Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-    var bytes = QoaEncoder.Encode(make().ToPcm(), Track.SampleRate);
+    // Music sits under the effects, so a button is heard over it.
+    var bytes = QoaEncoder.Encode(make().ToPcm(path.StartsWith("Music/", StringComparison.Ordinal) ? -23 : -15), Track.SampleRate);
     File.WriteAllBytes(file, bytes);
     total += bytes.Length;
     Console.WriteLine($"{path,-26} {bytes.Length / 1024.0,8:F1} KB");

@@ -44,11 +44,15 @@ public sealed class Track(double seconds, bool loop = false)
         }
     }
 
-    /// <summary>Scales the whole track so its loudest sample sits at <paramref name="peak"/>.</summary>
-    public short[] ToPcm(double peak = 0.85)
+    /// <summary>
+    /// Scales the whole track to an average loudness of <paramref name="rmsDecibels"/> (below full
+    /// scale), unless that would push its loudest sample past <paramref name="peak"/>.
+    /// </summary>
+    public short[] ToPcm(double rmsDecibels, double peak = 0.9)
     {
         var loudest = Samples.Max(Math.Abs);
-        var gain = loudest > 0 ? peak / loudest : 0;
+        var rms = Math.Sqrt(Samples.Average(static s => (double)s * s));
+        var gain = loudest > 0 ? Math.Min(peak / loudest, Math.Pow(10, rmsDecibels / 20) / rms) : 0;
         var pcm = new short[Samples.Length];
         for (var i = 0; i < pcm.Length; i++)
         {
