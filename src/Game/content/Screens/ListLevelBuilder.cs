@@ -18,6 +18,9 @@ public static class ListLevelBuilder
     public const string PreviewFolder = "SelectLevel";
 
     private const float HeaderHeight = 260f;
+
+    // Room under the list for a bottom banner (50 dp of a 360 dp wide screen).
+    private const float BannerHeight = 150f;
     private const float CardWidth = 310f;
     private const float CardHeight = 250f;
 
@@ -74,6 +77,7 @@ public static class ListLevelBuilder
     {
         var viewport = Stretch(container, "Scroller");
         viewport.OffsetMax = new Vector2(0f, -HeaderHeight);
+        viewport.OffsetMin = new Vector2(0f, BannerHeight);
 
         // The mask and the scroll view need a graphic to catch drags and the wheel between the cards.
         var catcher = viewport.GameObject.AddComponent<Image>();
