@@ -301,10 +301,11 @@ public class SoundManager : Singleton<SoundManager>
 
     public IEnumerator PlayLoopAudioCLip(AudioClip? clip, float time, bool isLooping)
     {
+        var wait = time > 0f ? new WaitForSeconds(time) : null;
         while (isLooping)
         {
             PlayAudioClip(clip);
-            yield return time > 0f ? new WaitForSeconds(time) : null;
+            yield return wait;
         }
     }
 

@@ -33,22 +33,29 @@ public class EffectTests
         Assert.Equal(stage.Sound.listDialogLose.ToHashSet(), clips.ToHashSet());
     }
 
-    [Fact]
-    public void UpdateLoopSound_RepeatsTheClipEachPlayCuttingTheLastUntilStopped()
+    // A period longer than the clip, and one shorter, where each play must cut the last.
+    [Theory]
+    [InlineData(0.667f)]
+    [InlineData(0.1f)]
+    public void UpdateLoopSound_RepeatsTheClipEachPlayCuttingTheLastUntilStopped(float period)
     {
         using var stage = new SoundStage();
+        var ids = new HashSet<long>();
 
-        stage.Sound.UpdateLoopSound(true, stage.Sound.buyItem, 0.667f);
-        var first = Assert.Single(stage.Effects.OneShots.ToArray()).Id;
-        stage.Host.RunSeconds(0.7f);
-        var second = Assert.Single(stage.Effects.OneShots.ToArray()).Id;
-        stage.Host.RunSeconds(0.667f);
-        var third = Assert.Single(stage.Effects.OneShots.ToArray()).Id;
+        stage.Sound.UpdateLoopSound(true, stage.Sound.buyItem, period);
+        for (var play = 0; play < 3; play++)
+        {
+            var voice = Assert.Single(stage.Effects.OneShots.ToArray());
+            Assert.Same(stage.Sound.buyItem, voice.Clip);
+            ids.Add(voice.Id);
+            stage.Host.RunSeconds(period + 0.01f);
+        }
 
-        stage.Sound.UpdateLoopSound(false, stage.Sound.buyItem, 0.667f);
+        stage.Sound.UpdateLoopSound(false, stage.Sound.buyItem, period);
+        Assert.False(stage.Effects.IsPlaying);
         stage.Host.RunSeconds(1.5f);
 
-        Assert.Equal(3, new[] { first, second, third }.Distinct().Count());
+        Assert.Equal(3, ids.Count);
         Assert.False(stage.Effects.IsPlaying);
     }
 
