@@ -55,7 +55,7 @@ public class GiftUI : Component
             return;
         }
 
-        // Unlocking and equipping the item (its stored flags) belong to the character shop; see ShopItem.
+        // Shop items cannot unlock or equip themselves yet: their EnableUIUnlock and EnableUIInUse calls belong here.
         SoundManager.Ins.PlayAudioClip(SoundManager.Ins.rewardButton);
         Hide();
 

@@ -1,3 +1,4 @@
+using Isolane.Game.Audio;
 using Isolane.Game.Core;
 
 namespace Isolane.Game.Tests.Screens.Hud;
@@ -105,5 +106,21 @@ public class HudButtonTests
         Assert.False(run.UI.winPopup.IsOpen);
         Assert.False(run.Hud.IsOpen);
         Assert.Same(level, run.Game.currentLevelObject);
+    }
+
+    [Theory]
+    [InlineData("ListLevel", nameof(SoundManager.listMusicSelectLevel))]
+    [InlineData("Replay", nameof(SoundManager.listMusicMainMenu))]
+    [InlineData("Home", nameof(SoundManager.listMusicMainMenu))]
+    public void EachButtonLeavesTheRunToItsMusic(string button, string music)
+    {
+        using var run = new HudRun();
+        run.Start();
+        Assert.True(run.MusicSettlesOn(nameof(SoundManager.listMusicGamePlay)));
+
+        run.ClickHud(button);
+        run.Host.RunSeconds(HudRun.SwitchSeconds);
+
+        Assert.True(run.MusicSettlesOn(music));
     }
 }

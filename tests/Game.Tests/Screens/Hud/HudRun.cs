@@ -4,6 +4,7 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
+using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
 using Isolane.Game.Tests.Ads.Overlay;
@@ -19,6 +20,9 @@ internal sealed class HudRun : IDisposable
 
     /// <summary>Past a button's bounce, when its action has run.</summary>
     public const float BounceSeconds = 0.15f;
+
+    /// <summary>Past the music's cross-fade to a new list.</summary>
+    public const float MusicFadeSeconds = 2.5f;
 
     public HudRun(int level = 4) => Run = new GameRun(GameRun.ReturningPlayer(level));
 
@@ -71,6 +75,21 @@ internal sealed class HudRun : IDisposable
 
     public List<ItemCollectSuggest> Slots() =>
         [.. Hud.parentItemCollectSuggest!.Children.Select(static child => child.GameObject.GetComponent<ItemCollectSuggest>()!)];
+
+    /// <summary>Lets the music cross-fade and tells whether it plays a clip of the named list.</summary>
+    public bool MusicSettlesOn(string list)
+    {
+        Host.RunSeconds(MusicFadeSeconds);
+        var sound = SoundManager.Ins;
+        var clips = list switch
+        {
+            nameof(SoundManager.listMusicGamePlay) => sound.listMusicGamePlay,
+            nameof(SoundManager.listMusicMainMenu) => sound.listMusicMainMenu,
+            nameof(SoundManager.listMusicSelectLevel) => sound.listMusicSelectLevel,
+            _ => throw new ArgumentException($"No music list '{list}'.", nameof(list)),
+        };
+        return sound.backgroundSound is { IsPlaying: true, Clip: { } clip } && clips.Contains(clip);
+    }
 
     public void Dispose() => Run.Dispose();
 }

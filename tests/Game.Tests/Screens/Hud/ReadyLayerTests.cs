@@ -1,6 +1,7 @@
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
+using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Sdk.GoogleAds;
 
@@ -36,6 +37,7 @@ public class ReadyLayerTests
         var player = run.Game.CurrentLevel!._player!;
         Assert.True(player.IsLoop);
         Assert.Equal(player.AnimMove, player._skeleton!.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.True(run.MusicSettlesOn(nameof(SoundManager.listMusicGamePlay)));
     }
 
     [Theory]
