@@ -1,3 +1,4 @@
+using Isolane.Engine.Content;
 using Isolane.Game.Screens;
 
 namespace Isolane.Game.Tests.Screens.LevelList;
@@ -38,6 +39,20 @@ public sealed class CellLookTests
         Assert.Equal([mark], new[] { cell.doneObj, cell.playingObj, cell.lockObj }.Where(m => m!.ActiveSelf));
         Assert.True(cell.previewImage!.GameObject.ActiveSelf);
         Assert.Equal("SelectLevel/" + level, cell.previewImage.Sprite!.Name);
+    }
+
+    [Fact]
+    public void ALevelWithoutAPictureHasNoPreviewButIsOtherwiseComplete()
+    {
+        using var run = new LevelListRun(lastLevel: 12);
+        Resources.Library.Register("SelectLevel/7", () => null);
+        run.Open();
+
+        var bare = run.Cell(7);
+        Assert.False(bare.previewImage!.GameObject.ActiveSelf);
+        Assert.Equal("7", bare.itemLevelIdText!.Value);
+        Assert.True(bare.doneObj!.ActiveSelf);
+        Assert.True(run.Cell(8).previewImage!.GameObject.ActiveSelf);
     }
 
     [Fact]
