@@ -1,4 +1,5 @@
 using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Game.Ads;
@@ -68,6 +69,11 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
 
     public void Update()
     {
+        if (layer is null)
+        {
+            return;
+        }
+
         if (!IsShowing)
         {
             if (UI.menuObj is { ActiveSelf: true } && Game.IsState(GameState.MainMenu))
@@ -87,6 +93,11 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
 
     protected override void Awake()
     {
+        if (layer is null)
+        {
+            Log.Error($"Ready screen '{Name}' has no layer to show; the loaded level cannot be started from the main menu.");
+        }
+
         if (nativeAd is not null && AdsManager.Instance is { } ads)
         {
             nativeAd.OnPaidEvent += ads.ImmersiveAdsHandleAdPaidEvent;

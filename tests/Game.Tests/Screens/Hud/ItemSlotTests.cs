@@ -1,5 +1,6 @@
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Interface;
+using Isolane.Game.Core;
 using Isolane.Game.Screens;
 
 namespace Isolane.Game.Tests.Screens.Hud;
@@ -46,6 +47,25 @@ public class ItemSlotTests
         run.Hud.SetUpItemCollectSuggest();
 
         Assert.Empty(run.Slots());
+    }
+
+    [Fact]
+    public void AHudWithoutASlotRowSaysSoAndItsItemsAreStillCollected()
+    {
+        using var run = new HudRun();
+        run.Host.FailOnError = false;
+        run.Hud.parentItemCollectSuggest = null;
+
+        run.Game.LoadLevel(run.Game.currentLevelID, false);
+        run.Start();
+        var item = run.Game.CurrentLevel!.listItemCollect[0];
+        item.Collect();
+        run.Host.RunFrames(1);
+
+        Assert.True(run.Host.Log.Contains(LogLevel.Error, "no parent for its item slots"));
+        Assert.Null(item.targetCollectSuggest);
+        Assert.Empty(run.Hud.itemsFly);
+        Assert.Equal(GameState.GamePlay, run.Game.State);
     }
 
     [Fact]
