@@ -34,7 +34,7 @@ public static class GamePlayBuilder
         var list = IconButton(root, "ListLevel", "UI/button_blue", "UI/icon_list", TopRight, new Vector2(-SideInset, SecondRow));
         OnClick(list, hud.OnClickSelectLevel);
 
-        hud.LevelName = Title(root, "LevelName", "LEVEL 1", 92f, Top, new Vector2(560f, 120f), new Vector2(0f, TopRow));
+        hud.LevelName = Title(root, "LevelName", "LEVEL 1", 78f, Top, new Vector2(460f, 110f), new Vector2(0f, TopRow));
         hud.moneyText = Money(root);
 
         hud.parentItemCollectSuggest = Widget(root, "ItemCollectSuggest", Top, new Vector2(660f, ItemCollectSuggestTemplate.Size), new Vector2(0f, SecondRow + 10f)).Transform;
@@ -59,9 +59,11 @@ public static class GamePlayBuilder
 
     private static Text Money(GameObject root)
     {
-        var pill = Picture(root, "Money", "UI/panel", TopRight, new Vector2(320f, 130f), new Vector2(-200f, TopRow));
+        var pill = Picture(root, "Money", "UI/panel", TopRight, new Vector2(270f, 124f), new Vector2(-171f, TopRow));
         pill.RaycastTarget = false;
-        Picture(pill.GameObject, "Coin", "UI/icon_coin", new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(68f, 4f)).RaycastTarget = false;
-        return Label(pill.GameObject, "Value", "0", 60f, new Vector2(0f, 0.5f), new Vector2(180f, 90f), new Vector2(210f, 4f), TextAlignment.MiddleLeft);
+        Picture(pill.GameObject, "Coin", "UI/icon_coin", new Vector2(0f, 0.5f), new Vector2(88f), new Vector2(62f, 4f)).RaycastTarget = false;
+        var value = Label(pill.GameObject, "Value", "0", 56f, new Vector2(0f, 0.5f), new Vector2(150f, 90f), new Vector2(188f, 4f), TextAlignment.MiddleLeft);
+        value.Wrap = false;
+        return value;
     }
 }
