@@ -23,6 +23,7 @@ public sealed class Scene
     private readonly List<IUpdatable?> _updatables = [];
     private readonly List<IFixedUpdatable?> _fixedUpdatables = [];
     private readonly List<EngineObject> _pendingDestroy = [];
+    private readonly Stack<List<Component>> _spareBatches = new();
     private readonly List<Camera> _cameras = [];
     private bool _updatablesHoles;
     private bool _fixedHoles;
@@ -233,19 +234,25 @@ public sealed class Scene
 
     internal void OnHierarchyActiveChanged(GameObject changed, bool active)
     {
-        var components = new List<Component>();
+        // Showing and hiding happen every frame in lists and popups: the batch list is reused, and
+        // rented rather than shared because an OnEnable may show another object meanwhile.
+        var components = _spareBatches.Count > 0 ? _spareBatches.Pop() : [];
         CollectActiveSubtree(changed, components);
         if (active)
         {
             ActivateBatch(components);
-            return;
+        }
+        else
+        {
+            foreach (var component in components)
+            {
+                GoDormant(component);
+                component.StopAllRoutines();
+            }
         }
 
-        foreach (var component in components)
-        {
-            GoDormant(component);
-            component.StopAllRoutines();
-        }
+        components.Clear();
+        _spareBatches.Push(components);
     }
 
     internal void OnParentChanged(GameObject moved, bool wasRoot, bool wasActive)
@@ -308,11 +315,12 @@ public sealed class Scene
     private static void CollectActiveSubtree(GameObject obj, List<Component> into)
     {
         into.AddRange(obj.Components);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveSelf)
+            if (children[i].GameObject.ActiveSelf)
             {
-                CollectActiveSubtree(child.GameObject, into);
+                CollectActiveSubtree(children[i].GameObject, into);
             }
         }
     }
