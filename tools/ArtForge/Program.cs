@@ -26,6 +26,7 @@ ISpritePainter[] painters =
     new PropPainter(),
     new BackgroundPainter(),
     new PopupPainter(),
+    new HintPainter(),
 ];
 foreach (var painter in painters)
 {

@@ -10,7 +10,7 @@ namespace Isolane.Game.Authoring;
 
 /// <summary>
 /// The ready layer: a clear sheet over the whole screen, under the main menu's buttons, that starts the
-/// run on a touch; above the menu's buttons, "TAP TO PLAY" and a finger sliding between two arrows.
+/// run on a touch; above the menu's buttons, "TAP TO PLAY" and a hand sliding between two arrows.
 /// </summary>
 public static class ReadyUIBuilder
 {
@@ -27,19 +27,20 @@ public static class ReadyUIBuilder
         ready.layer = layer;
         ready.nativeAd = Widget(layer, "NativeAd", Bottom, new Vector2(880f, 140f), new Vector2(0f, 90f)).GameObject.AddComponent<NativeAdView>();
 
-        var hint = Widget(layer, "Hint", Bottom, new Vector2(1000f, 300f), new Vector2(0f, 1000f)).GameObject;
+        var hint = Widget(layer, "Hint", Bottom, new Vector2(1000f, 340f), new Vector2(0f, 1000f)).GameObject;
         Title(hint, "TapToPlay", "TAP TO PLAY", 84f, new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -55f));
-        var steer = Label(hint, "DragToSteer", "Drag to steer", 44f, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 40f));
+        var steer = Label(hint, "DragToSteer", "Drag to steer", 44f, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -130f));
         steer.Color = Color.White;
         steer.OutlineColor = Plum;
         steer.OutlineWidth = 3f;
 
-        var left = Picture(hint, "Left", "UI/icon_next", Centre, new Vector2(96f), new Vector2(-220f, -10f));
+        var left = Picture(hint, "Left", "UI/icon_next", Centre, new Vector2(96f), new Vector2(-220f, -40f));
         left.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        Picture(hint, "Right", "UI/icon_next", Centre, new Vector2(96f), new Vector2(220f, -10f));
-        var finger = Picture(hint, "Finger", "UI/dot", Centre, new Vector2(70f), new Vector2(0f, -10f));
-        finger.GameObject.AddComponent<SwipeHint>();
-        Picture(finger.GameObject, "Rim", "UI/ring", Centre, new Vector2(70f)).Color = Plum;
+        Picture(hint, "Right", "UI/icon_next", Centre, new Vector2(96f), new Vector2(220f, -40f));
+        // The fingertip rides along the line between the arrows.
+        var hand = Picture(hint, "Hand", "UI/hand", Centre, new Vector2(112f, 140f), new Vector2(0f, -40f));
+        hand.RectTransform.Pivot = new Vector2(0.36f, 0.95f);
+        hand.GameObject.AddComponent<SwipeHint>();
         foreach (var graphic in hint.GetComponentsInChildren<Graphic>())
         {
             graphic.RaycastTarget = false;
