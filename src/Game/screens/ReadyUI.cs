@@ -107,10 +107,10 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
     // Only on the main menu: a pending gift offer has its popup over the menu, and the run waits for it.
     private static bool CanStart() => !Game.HasGift && Game.IsState(GameState.MainMenu);
 
-    // The keys stand for a tap on the layer, so they act only where a tap would reach it: on the shown
-    // menu, with no fade over it.
-    private static bool CanStartFromKeys() =>
+    // The keys stand for a tap in the middle of the screen, so they act only when such a tap would reach
+    // the layer: not through a fade, a popup or a screen over the menu.
+    private bool CanStartFromKeys() =>
         CanStart()
-        && UI.menuObj is { ActiveInHierarchy: true }
-        && UI.fadeScreen is not { GameObject.ActiveSelf: true };
+        && layer?.GetComponent<RectTransform>() is { } rect
+        && Scene.Interface.Raycast(rect.ScreenRect.Center)?.GameObject == layer;
 }

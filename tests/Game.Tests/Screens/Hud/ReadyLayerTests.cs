@@ -3,6 +3,7 @@ using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Game.Audio;
 using Isolane.Game.Core;
+using Isolane.Game.Tests.Fixtures;
 using Isolane.Sdk.GoogleAds;
 
 namespace Isolane.Game.Tests.Screens.Hud;
@@ -54,12 +55,19 @@ public class ReadyLayerTests
         Assert.True(run.UI.menuObj!.ActiveSelf);
     }
 
-    [Fact]
-    public void KeysDoNothingOnTheLevelList()
+    public static TheoryData<string, int, Action<GameRun>> Covers => new()
     {
-        using var run = new HudRun();
-        run.UI.OnClickSelectLevel();
-        run.Host.RunSeconds(HudRun.SwitchSeconds);
+        { "the level list, opened from the menu", 4, run => { run.UI.OnClickSelectLevel(); run.Host.RunSeconds(HudRun.SwitchSeconds); } },
+        { "the level list the last level opens on", 100, _ => { } },
+        { "the screen fade", 4, run => { run.UI.StartFadeScreen(null); run.Host.RunSeconds(0.2f); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void KeysDoNothingWhileTheLayerIsCovered(string _, int level, Action<GameRun> cover)
+    {
+        using var run = new HudRun(level);
+        cover(run.Run);
 
         run.Press(Key.Space);
         run.Press(Key.Enter);
