@@ -47,7 +47,7 @@ public class SteeringTests
 
     public static TheoryData<string, Action<GameController>> Blocked => new()
     {
-        { "main menu", g => g.ChangeState(GameState.MainMenu) },
+        { "won", g => g.ChangeState(GameState.Win) },
         { "lost", g => g.ChangeState(GameState.Lose) },
         { "popup", g => g.ChangeState(GameState.Setting) },
         { "portal", g => g.IsPortal = true },

@@ -1,21 +1,21 @@
 using Isolane.Engine.Core;
-using Isolane.Game.Core;
+using Isolane.Engine.Diagnostics;
+using Isolane.Game.Screens;
 
 namespace Isolane.Game.Authoring.Levels;
 
-/// <summary>Starts the loaded level's run as the HUD's play action does, once, then goes.</summary>
+/// <summary>Starts the loaded level's run as a tap on the ready layer does, once, then goes.</summary>
 public sealed class RunStarter : Component
 {
     protected override void Start()
     {
-        var game = GameController.Ins;
-        game.ChangeState(GameState.GamePlay);
-        if (game.CurrentLevel?._player is { } player)
+        if (UIController.Ins.readyUI is { } ready)
         {
-            player.IsLoop = true;
-            player.ChangeAnim(player.AnimMove);
-            player.currentBackItem?.ChangeAnimMove();
-            player.currentPet?.ChangeAnimMove();
+            ready.OnClickPlay();
+        }
+        else
+        {
+            Log.Warning("There is no ready screen to start the run from.");
         }
 
         Scene.Destroy(GameObject);
