@@ -4,6 +4,7 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Platform;
 using Isolane.Game.Audio;
+using Isolane.Game.Authoring.Levels;
 
 namespace Isolane.Game.Tests.Audio;
 
@@ -30,6 +31,12 @@ public class ClipFileTests
             {
                 data.Add(field.Name, clip.FilePath!);
             }
+        }
+
+        if (prefix.Length == 0)
+        {
+            // Hazards carry their own catch sound, wired by the level builder.
+            data.Add("hazards' audioClip", HazardBuilder.CatchSoundPath);
         }
 
         return data;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Isolane.Engine.Audio;
+using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Audio;
 using Isolane.Game.Levels;
 
 namespace Isolane.Game.Authoring.Levels;
@@ -18,6 +21,9 @@ public static class HazardBuilder
     private static readonly Color Warning = Color.FromHex("#FFC93C");
     private static readonly Color Hole = Color.FromHex("#3B2A4A");
 
+    /// <summary>What every hazard sounds when it catches the runner.</summary>
+    public const string CatchSoundPath = "Audio/Effects/trap_hit.qoa";
+
     public static BuiltObject Trap(LevelParts parts, TrapPlacement placement)
     {
         var holder = parts.Place(placement);
@@ -31,6 +37,7 @@ public static class HazardBuilder
         var width = placement.Width ?? main.Catch.X;
         var renderers = new List<Renderer>();
         var trap = body.AddComponent<Trap>();
+        trap.audioClip = CatchSound();
         trap.trapType = placement.Type;
         trap._revivePos = placement.RevivePos;
         trap._layer = placement.Layer;
@@ -65,6 +72,7 @@ public static class HazardBuilder
         var skeleton = body.AddComponent<Engine.Animation.SkeletonAnimation>();
         skeleton.Rig = rig;
         var chaser = body.AddComponent<TrapAnim>();
+        chaser.audioClip = CatchSound();
         chaser.trapType = placement.Type;
         chaser._skeleton = skeleton;
         chaser._renderer = skeleton;
@@ -112,6 +120,7 @@ public static class HazardBuilder
         var lip = Nodes.Child(holder, "Lip", Vector3.Zero);
         Nodes.Patch(lip, "Edge", new Vector3(0f, 0.008f, -placement.Length * 0.3f), new Vector2(placement.Width, placement.Length * 0.4f), Crumble, 2);
         var trapRoad = holder.AddComponent<TrapRoad>();
+        trapRoad.audioClip = CatchSound();
         trapRoad._road = road;
         trapRoad._roadTrap = hole;
         trapRoad._cover = lip;
@@ -141,6 +150,7 @@ public static class HazardBuilder
         Nodes.Shadow(mouse, 0.35f);
         Nodes.Ball(mouse, 0.35f, new Vector3(0f, 0.35f, 0f));
         var trap = mouse.AddComponent<Trap>();
+        trap.audioClip = CatchSound();
         trap.trapType = TrapType.Static;
         trap._revivePos = placement.RevivePos;
         trap._layer = 1;
@@ -184,4 +194,6 @@ public static class HazardBuilder
 
         return group;
     }
+
+    private static AudioClip CatchSound() => AudioClipFile.Load(Resources.Library.ResourcesFolder, CatchSoundPath);
 }
