@@ -30,13 +30,13 @@ public sealed class RevivePointTests
         string description, (bool Collected, bool Passed, float X, float Z)[] items, float expectedRevive, float expectedLane)
     {
         _ = description;
-        var list = items.Select(static spec =>
+        var list = items.Select(static made =>
         {
             var item = new GameObject("item").AddComponent<Item>();
-            item.isCollected = spec.Collected;
-            item.isPassed = spec.Passed;
+            item.isCollected = made.Collected;
+            item.isPassed = made.Passed;
             item.revivePos = 3f;
-            item.Transform.Position = new Vector3(spec.X, -1.5f, spec.Z);
+            item.Transform.Position = new Vector3(made.X, -1.5f, made.Z);
             return item;
         }).ToList();
 
