@@ -3,7 +3,7 @@ using Isolane.Sdk.Simulation;
 
 namespace Isolane.Sdk.GoogleAds;
 
-/// <summary>The Google Mobile Ads stand-in: banner views, app-open ads, the app-state notifier and the ad inspector.</summary>
+/// <summary>The Google Mobile Ads stand-in: banner views, app-open and native ads, the app-state notifier and the ad inspector.</summary>
 public sealed class GoogleMobileAdsSdk
 {
     internal const string Network = NetworkNames.Admob;
@@ -44,6 +44,13 @@ public sealed class GoogleMobileAdsSdk
         _sdk.Inventory.Load(Network, AdFormat.AppOpen, adUnitId,
             ad => onLoaded(new AppOpenAd(_sdk, adUnitId, ad), null),
             error => onLoaded(null, new LoadAdError(NoFillCode, error)));
+
+    /// <summary>Each load draws a new ad, which the caller owns until it destroys it.</summary>
+    public void LoadNativeAd(string adUnitId, AdRequest request, Action<NativeAd?, LoadAdError?> onLoaded) =>
+        _sdk.Inventory.Load(Network, AdFormat.Native, adUnitId,
+            ad => onLoaded(new NativeAd(_sdk, adUnitId, ad), null),
+            error => onLoaded(null, new LoadAdError(NoFillCode, error)),
+            fresh: true);
 
     internal static AdValue Value(LoadedAd ad) => new((long)Math.Round(ad.Revenue * 1_000_000), "USD");
 

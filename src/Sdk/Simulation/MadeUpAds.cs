@@ -13,6 +13,28 @@ internal static class MadeUpAds
         "Moonlit Mahjong — calm tiles under the stars",
     ];
 
+    /// <summary>Who advertises each headline, in the order of <see cref="Headlines"/>.</summary>
+    private static readonly string[] Advertisers =
+    [
+        "Greenacre Games",
+        "Harbourlight Studio",
+        "Cloudbowl Interactive",
+        "Crumbworks",
+        "Reefside Apps",
+        "Lanternleaf Games",
+    ];
+
+    public static string Advertiser(string headline)
+    {
+        for (var i = 0; i < Headlines.Count; i++)
+        {
+            if (Headlines[i] == headline)
+                return Advertisers[i];
+        }
+
+        return "Unknown advertiser";
+    }
+
     public static IReadOnlyList<string> DemandSources(string network) => network switch
     {
         NetworkNames.Max => ["AppLovin Exchange", "Amazon Bidding", "Pangolet Bidding", "Mintegra Network"],

@@ -8,6 +8,7 @@ namespace Isolane.Sdk.Tests.Ads;
 public sealed class GoogleMobileAdsSdkTests
 {
     private const string BannerUnit = "admob-banner-unit-5521";
+    private const string NativeUnit = "admob-native-unit-7730";
 
     [Theory]
     [InlineData(true)]
@@ -128,5 +129,73 @@ public sealed class GoogleMobileAdsSdkTests
 
         var thread = Environment.CurrentManagedThreadId;
         Assert.Equal([(AppState.Background, thread), (AppState.Foreground, thread)], heard);
+    }
+
+    [Fact]
+    public void ANativeAdLoadsAfterItsLatencyAndPaysEachRecordedImpressionOffThread()
+    {
+        using var run = new SdkRun(s => s.Network("admob").Format(AdFormat.Native).LatencySeconds = 2);
+        var reports = new ReportLog();
+        NativeAd? ad = null;
+        run.Sdk.GoogleAds.LoadNativeAd(NativeUnit, new AdRequest(), (loaded, error) =>
+        {
+            ad = loaded;
+            reports.Add(error is null ? "loaded" : "failed");
+        });
+        run.AdvanceBy(1.9);
+        Assert.Empty(reports.Names);
+        run.AdvanceBy(0.1);
+        Assert.NotNull(ad);
+        Assert.NotEmpty(ad.Headline);
+        Assert.NotEmpty(ad.AdvertiserName);
+        Assert.NotEmpty(ad.GetResponseInfo().LoadedAdapterSourceName);
+
+        var paid = new List<AdValue>();
+        ad.OnAdImpressionRecorded += () => reports.Add("impression");
+        ad.OnAdPaid += value =>
+        {
+            paid.Add(value);
+            reports.Add("paid");
+        };
+        ad.RecordImpression();
+        Assert.Empty(paid);
+        run.AdvanceBy(0);
+        ad.RecordImpression();
+        run.AdvanceBy(0);
+
+        Assert.Equal(["loaded", "impression", "paid", "impression", "paid"], reports.Names);
+        Assert.True(reports.AllOffThread(Environment.CurrentManagedThreadId));
+        Assert.Equal(paid[0], paid[1]);
+        Assert.Equal("USD", paid[0].CurrencyCode);
+        Assert.InRange(paid[0].Value, 2_000, 20_000);
+        var unit = Assert.Single(run.Sdk.Inventory.Units("admob"));
+        Assert.Equal((AdFormat.Native, 2), (unit.Format, unit.Shows));
+
+        ad.Destroy();
+        ad.RecordImpression();
+        run.AdvanceBy(1);
+        Assert.Equal(5, reports.Names.Count);
+    }
+
+    [Fact]
+    public void ANativeAdThatDoesNotFillReportsALoadErrorAndTheNextLoadDrawsAgain()
+    {
+        using var run = new SdkRun(s => s.Network("admob").Format(AdFormat.Native).FillRate = 0);
+        var answers = new List<(NativeAd? Ad, LoadAdError? Error, int Thread)>();
+        void Load() => run.Sdk.GoogleAds.LoadNativeAd(NativeUnit, new AdRequest(), (ad, error) => answers.Add((ad, error, Environment.CurrentManagedThreadId)));
+
+        Load();
+        run.AdvanceBy(1);
+        var answer = Assert.Single(answers);
+        Assert.Null(answer.Ad);
+        Assert.Equal("No fill", answer.Error?.Message);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, answer.Thread);
+
+        run.Sdk.Settings.Network("admob").Format(AdFormat.Native).FillRate = 1;
+        Load();
+        run.AdvanceBy(1);
+        Assert.NotNull(answers[1].Ad);
+        var unit = Assert.Single(run.Sdk.Inventory.Units("admob"));
+        Assert.Equal((2, 0), (unit.Loads, unit.ConsecutiveFailures));
     }
 }
