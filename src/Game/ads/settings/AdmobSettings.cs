@@ -1,6 +1,6 @@
 namespace VELMORA.AdsSettings;
 
-/// <summary>Configured values of Google AdMob: the banner's kind, ad unit IDs and an extra test device.</summary>
+/// <summary>Configured values of Google AdMob: the banner's kind, ad unit IDs (banner, app-open, native) and an extra test device.</summary>
 public sealed class AdmobSettings
 {
     public const string ResDir = "Assets/VELMORA/Resources/AdsSettings";
@@ -15,6 +15,8 @@ public sealed class AdmobSettings
     public string androidAppOpenAdUnitID = string.Empty;
     public string iOSBannerAdUnitID = string.Empty;
     public string iOSAppOpenAdUnitID = string.Empty;
+    public string androidNativeAdUnitID = string.Empty;
+    public string iOSNativeAdUnitID = string.Empty;
 
     /// <summary>One more test device besides the simulator; may be empty.</summary>
     public string testDeviceId = string.Empty;
