@@ -41,10 +41,15 @@ public sealed class NativeAdCard
     public static NativeAdCard Build(RectTransform host)
     {
         var height = host.SizeDelta.Y > 0f ? host.SizeDelta.Y : 140f;
-        var face = InterfaceBuilder.Picture(host.GameObject, "NativeAdCard", "UI/panel", Vector2.Zero, Vector2.Zero);
-        face.RectTransform.AnchorMax = Vector2.One;
+        var root = Stretch(host.GameObject, "NativeAdCard").GameObject;
+        var face = root.AddComponent<Image>();
+        face.Color = Color.White;
         face.RaycastTarget = false;
-        var root = face.GameObject;
+        var edge = Stretch(root, "Edge").GameObject.AddComponent<Image>();
+        edge.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        edge.RectTransform.OffsetMin = new Vector2(0f, -4f);
+        edge.Color = Plum.WithAlpha(0.25f);
+        edge.RaycastTarget = false;
 
         var tileSize = height * 0.74f;
         var tile = InterfaceBuilder.Picture(root, "Tile", "UI/panel", new Vector2(0f, 0.5f), new Vector2(tileSize), new Vector2(height * 0.55f, 0f));

@@ -49,6 +49,10 @@ public class GiftPopup : Screen, IBackHandler
         UI.FadeInPanel();
         curretShopItem = UI.shopUI?.GetRandomItemLock();
         ShowIcon(curretShopItem);
+        if (UI.winPopup?.nativeAd is { HasAdLoaded: true })
+        {
+            UI.readyUI?.nativeAd?.Suspend();
+        }
     }
 
     public override void OnClose()
@@ -66,6 +70,7 @@ public class GiftPopup : Screen, IBackHandler
         base.OnClose();
         UI.BackToMain(true);
         Game.HasGift = false;
+        UI.readyUI?.nativeAd?.Resume();
     }
 
     public void OnClickKeep() => Bridge.Instance?.ShowRewardedAd(_keep ??= Keep);

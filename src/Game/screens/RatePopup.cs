@@ -42,6 +42,10 @@ public class RatePopup : Screen, IBackHandler
         container?.Transform.TweenScale(Vector3.One, ScaleUpSeconds).SetEase(Ease.OutBack);
         TaskUtil.Delay(this, _revealClose ??= RevealClose, CloseRevealDelaySeconds);
         UI.FadeInPanel();
+        if (UI.winPopup?.nativeAd is { HasAdLoaded: true } winAd)
+        {
+            winAd.Suspend();
+        }
     }
 
     public override void OnClose()
@@ -51,6 +55,7 @@ public class RatePopup : Screen, IBackHandler
         PopupMotion.Collapse(btnRate);
         PopupMotion.Collapse(container);
         base.OnClose();
+        UI.winPopup?.nativeAd?.Resume();
     }
 
     /// <summary>Every star off, the close and rate buttons hidden at scale 0.</summary>

@@ -25,7 +25,8 @@ public static class ReadyUIBuilder
         sheet.Color = Color.White.WithAlpha(0f);
         var layer = sheet.GameObject;
         ready.layer = layer;
-        ready.nativeAd = Widget(layer, "NativeAd", Bottom, new Vector2(880f, 140f), new Vector2(0f, 90f)).GameObject.AddComponent<NativeAdView>();
+        // Between the logo and the tap hint, clear of the buttons and the banner at the bottom.
+        ready.nativeAd = Widget(layer, "NativeAd", Bottom, new Vector2(880f, 140f), new Vector2(0f, 1270f)).GameObject.AddComponent<NativeAdView>();
 
         var hint = Widget(layer, "Hint", Bottom, new Vector2(1000f, 340f), new Vector2(0f, 1000f)).GameObject;
         Title(hint, "TapToPlay", "TAP TO PLAY", 84f, new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -55f));

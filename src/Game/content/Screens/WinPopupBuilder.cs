@@ -55,7 +55,7 @@ public static class WinPopupBuilder
         popup.crossAds = slot.GameObject.AddComponent<CrossAdsEvent>();
         popup.crossAds.container = slot;
 
-        popup.nativeAd = NativeAd(body, -730f);
+        popup.nativeAd = NativeAd(body, -715f);
         popup.fxWin = Confetti(popup.GameObject);
         return popup;
     }
