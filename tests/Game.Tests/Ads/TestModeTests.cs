@@ -2,6 +2,7 @@ using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Game.Ads;
 using Isolane.Game.Services;
+using Isolane.Game.Tests.Fixtures;
 using Isolane.Sdk.Display;
 using Isolane.Sdk.Simulation;
 
@@ -74,9 +75,7 @@ public sealed class TestModeTests : IDisposable
     {
         _scene.RunStartUp();
 
-        _scene.Host.Scene.Keyboard.Press(key);
-        _scene.Host.RunFrames(1);
-        _scene.Host.Scene.Keyboard.Release(key);
+        _scene.Host.Tap(key);
         var page = _scene.RunUntilPage();
         Assert.Equal(format, page.Format);
         _scene.WatchAndClose(page, ShownAd.RewardAfterSeconds);

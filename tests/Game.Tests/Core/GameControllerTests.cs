@@ -346,17 +346,10 @@ public sealed class GameControllerTests
     private static ShopUI AddShopWithLockedItem(GameRun run)
     {
         var holder = new GameObject("Shop");
-        var shop = holder.AddComponent<LockedItemShop>();
+        var shop = holder.AddComponent<LockedShop>();
         var item = new GameObject("ShopItem_Hat_1").AddComponent<ShopItem>();
         shop.Locked = item;
         run.Host.Scene.Add(holder);
         return shop;
-    }
-
-    private sealed class LockedItemShop : ShopUI
-    {
-        public ShopItem? Locked { get; set; }
-
-        public override ShopItem? GetRandomItemLock() => Locked;
     }
 }

@@ -4,7 +4,6 @@ using Isolane.Game.Core;
 using Isolane.Game.Levels;
 using Isolane.Game.Screens;
 using Isolane.Game.Services;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 using Isolane.Game.Tests.Levels;
 using Isolane.Sdk.Simulation;

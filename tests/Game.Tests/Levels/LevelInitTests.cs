@@ -1,3 +1,4 @@
+using Isolane.Game.Tests.Fixtures;
 using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Tweens;

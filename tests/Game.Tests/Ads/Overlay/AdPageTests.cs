@@ -1,4 +1,5 @@
 using Isolane.Engine.Interface;
+using Isolane.Game.Tests.Fixtures;
 using Isolane.Sdk.Display;
 
 namespace Isolane.Game.Tests.Ads.Overlay;

@@ -1,3 +1,5 @@
+using Isolane.Game.Tests.Fixtures;
+
 namespace Isolane.Game.Tests.Ads.Overlay;
 
 public sealed class DebugPageTests : IDisposable

@@ -3,6 +3,7 @@ using Isolane.Engine.Interface;
 using Isolane.Game.Ads;
 using Isolane.Game.Authoring;
 using Isolane.Game.Services;
+using Isolane.Game.Tests.Fixtures;
 using Isolane.Sdk.Display;
 using Isolane.Sdk.Simulation;
 

@@ -84,9 +84,7 @@ public sealed class EscapeTests : IDisposable
 
     private void PressEscape()
     {
-        _run.Host.Scene.Keyboard.Press(Key.Escape);
-        _run.Host.RunFrames(1);
-        _run.Host.Scene.Keyboard.Release(Key.Escape);
+        _run.Host.Tap(Key.Escape);
         _run.Host.RunFrames(1);
     }
 

@@ -2,7 +2,6 @@ using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.Controller;
@@ -58,9 +57,7 @@ public sealed class MainMenuTests : IDisposable
         _run.Host.RunSeconds(1.5f);
         Assert.False(_run.UI.menuObj!.ActiveSelf);
 
-        _run.Host.Scene.Keyboard.Press(Key.Escape);
-        _run.Host.RunFrames(1);
-        _run.Host.Scene.Keyboard.Release(Key.Escape);
+        _run.Host.Tap(Key.Escape);
         _run.Host.RunSeconds(1f);
 
         Assert.True(_run.UI.menuObj.ActiveSelf);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Isolane.Engine.Interface;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.Controller;

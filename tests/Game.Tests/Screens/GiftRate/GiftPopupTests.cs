@@ -2,7 +2,6 @@ using System.Numerics;
 using Isolane.Engine.Diagnostics;
 using Isolane.Game.Audio;
 using Isolane.Game.Core;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.GiftRate;

@@ -6,7 +6,6 @@ using Isolane.Engine.Storage;
 using Isolane.Game.Authoring;
 using Isolane.Game.Screens;
 using Isolane.Game.Shop;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.GiftRate;
@@ -24,7 +23,7 @@ internal sealed class GiftRateRun : IDisposable
     {
         Run = new GameRun(store ?? GameRun.ReturningPlayer(5));
         var holder = new GameObject("Shop");
-        var shop = holder.AddComponent<OneLockedItemShop>();
+        var shop = holder.AddComponent<LockedShop>();
         var item = new GameObject("Hat_1").AddComponent<ShopItem>();
         item.shopType = ShopItem.ShopType.Hat;
         item.imageItem = new GameObject("Icon").AddComponent<Image>();
@@ -41,7 +40,7 @@ internal sealed class GiftRateRun : IDisposable
 
     public MemorySettingsStore Store => Run.Store;
 
-    public OneLockedItemShop Shop { get; }
+    public LockedShop Shop { get; }
 
     public GiftPopup Gift => Run.UI.giftPopup!;
 
@@ -52,18 +51,9 @@ internal sealed class GiftRateRun : IDisposable
 
     public void PressEscape()
     {
-        Host.Scene.Keyboard.Press(Key.Escape);
-        Host.RunFrames(1);
-        Host.Scene.Keyboard.Release(Key.Escape);
+        Host.Tap(Key.Escape);
         Host.RunFrames(1);
     }
 
     public void Dispose() => Run.Dispose();
-
-    internal sealed class OneLockedItemShop : ShopUI
-    {
-        public ShopItem? Locked { get; set; }
-
-        public override ShopItem? GetRandomItemLock() => Locked;
-    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Isolane.Engine.Diagnostics;
 using Isolane.Game.Screens;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.GiftRate;

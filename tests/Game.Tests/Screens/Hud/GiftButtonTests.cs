@@ -1,7 +1,6 @@
 using Isolane.Engine.Interface;
 using Isolane.Game.Screens;
 using Isolane.Game.Shop;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.Hud;
@@ -22,8 +21,8 @@ public class GiftButtonTests
 
         var gift = run.Hud.giftGP!;
         Assert.True(gift.GameObject.ActiveInHierarchy);
-        Assert.Same(shop.offer, gift._currentGift);
-        Assert.Same(shop.offer!.imageItem!.Sprite, gift._itemImage!.Sprite);
+        Assert.Same(shop.Locked, gift._currentGift);
+        Assert.Same(shop.Locked!.imageItem!.Sprite, gift._itemImage!.Sprite);
         var shown = gift._itemImage.RectTransform.SizeDelta;
         Assert.Equal(size, MathF.Max(shown.X, shown.Y), 3);
     }
@@ -39,8 +38,8 @@ public class GiftButtonTests
 
         var gift = run.UI.giftUI!;
         Assert.True(gift.GameObject.ActiveInHierarchy);
-        Assert.Same(shop.offer, gift._currentGift);
-        Assert.Same(shop.offer!.imageItem!.Sprite, gift._itemImage!.Sprite);
+        Assert.Same(shop.Locked, gift._currentGift);
+        Assert.Same(shop.Locked!.imageItem!.Sprite, gift._itemImage!.Sprite);
     }
 
     [Fact]

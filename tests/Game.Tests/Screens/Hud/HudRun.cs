@@ -7,7 +7,6 @@ using Isolane.Engine.Interface;
 using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.Hud;
@@ -58,9 +57,7 @@ internal sealed class HudRun : IDisposable
 
     public void Press(Key key)
     {
-        Host.Scene.Keyboard.Press(key);
-        Host.RunFrames(1);
-        Host.Scene.Keyboard.Release(key);
+        Host.Tap(key);
         Host.RunFrames(1);
     }
 

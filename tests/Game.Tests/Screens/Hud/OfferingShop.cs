@@ -3,18 +3,15 @@ using Isolane.Engine.Interface;
 using Isolane.Game.Authoring;
 using Isolane.Game.Screens;
 using Isolane.Game.Shop;
+using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.Hud;
 
-/// <summary>A shop with one locked item to offer as a gift (or none), put in the place of the game's shop.</summary>
-internal sealed class OfferingShop : ShopUI
+/// <summary>Puts a shop with one locked item to offer as a gift (or none) in the place of the game's shop.</summary>
+internal static class OfferingShop
 {
-    public ShopItem? offer;
-
-    public override ShopItem? GetRandomItemLock() => offer;
-
     /// <summary>Puts a shop offering an item of <paramref name="type"/>, drawn with <paramref name="sprite"/>, in the game's place.</summary>
-    public static OfferingShop Install(HudRun run, ShopItem.ShopType type, string sprite = "Character/hat_1")
+    public static LockedShop Install(HudRun run, ShopItem.ShopType type, string sprite = "Character/hat_1")
     {
         var shop = Install(run);
         var obj = new GameObject("Gift_" + type);
@@ -23,15 +20,15 @@ internal sealed class OfferingShop : ShopUI
         item.imageItem = obj.AddComponent<Image>();
         item.imageItem.Sprite = InterfaceBuilder.Sprite(sprite);
         run.Host.Scene.Add(obj, shop.Transform);
-        shop.offer = item;
+        shop.Locked = item;
         return shop;
     }
 
     /// <summary>Puts a shop with nothing left to offer in the game's place.</summary>
-    public static OfferingShop Install(HudRun run)
+    public static LockedShop Install(HudRun run)
     {
         var obj = new GameObject("OfferingShop");
-        var shop = obj.AddComponent<OfferingShop>();
+        var shop = obj.AddComponent<LockedShop>();
         run.Host.Scene.Add(obj, run.UI.Transform);
         obj.SetActive(false);
         UIController.Ins.shopUI = shop;

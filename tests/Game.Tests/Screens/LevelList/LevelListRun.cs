@@ -4,7 +4,6 @@ using Isolane.Engine.Interface;
 using Isolane.Engine.Storage;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.LevelList;

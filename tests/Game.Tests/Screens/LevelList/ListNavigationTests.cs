@@ -5,7 +5,7 @@ using Isolane.Engine.Interface;
 using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
-using Isolane.Game.Tests.Ads.Overlay;
+using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.LevelList;
 
@@ -82,9 +82,7 @@ public sealed class ListNavigationTests
         run.Open();
         run.Run.Game.LoadLevel(2, false);
 
-        run.Host.Scene.Keyboard.Press(Key.Escape);
-        run.Host.RunFrames(1);
-        run.Host.Scene.Keyboard.Release(Key.Escape);
+        run.Host.Tap(Key.Escape);
         run.Host.RunSeconds(LevelListRun.SwitchSeconds);
 
         Assert.False(run.List.showing);

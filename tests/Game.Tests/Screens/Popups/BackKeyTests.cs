@@ -1,5 +1,6 @@
 using Isolane.Engine.Input;
 using Isolane.Game.Core;
+using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.Popups;
 
@@ -22,9 +23,7 @@ public sealed class BackKeyTests
         run.Host.RunSeconds(PopupRun.RevealSeconds);
         var popup = run.Popup(stage);
 
-        run.Host.Scene.Keyboard.Press(Key.Escape);
-        run.Host.RunFrames(1);
-        run.Host.Scene.Keyboard.Release(Key.Escape);
+        run.Host.Tap(Key.Escape);
         run.Host.RunSeconds(PopupRun.SwitchSeconds);
 
         Assert.False(popup.IsOpen);

@@ -3,7 +3,6 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Game.Core;
 using Isolane.Game.Screens;
-using Isolane.Game.Tests.Ads.Overlay;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Screens.Popups;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Hosting;
+using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 
-namespace Isolane.Game.Tests.Ads.Overlay;
+namespace Isolane.Game.Tests.Fixtures;
 
-/// <summary>Clicks made between frames, as a player's mouse makes them.</summary>
+/// <summary>Clicks and key taps made between frames, as a player's mouse and keyboard make them.</summary>
 internal static class Clicks
 {
     /// <summary>Moves to, presses and releases at a window point, a frame each.</summary>
@@ -21,6 +22,14 @@ internal static class Clicks
 
     /// <summary>Clicks where a widget is laid out, shown or not.</summary>
     public static void Click(this HeadlessHost host, Component widget) => host.Click(CentreOf(widget));
+
+    /// <summary>Presses a key for one frame and lets it go; the caller runs on from there.</summary>
+    public static void Tap(this HeadlessHost host, Key key)
+    {
+        host.Scene.Keyboard.Press(key);
+        host.RunFrames(1);
+        host.Scene.Keyboard.Release(key);
+    }
 
     private static Vector2 CentreOf(Component widget) => widget.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
 }

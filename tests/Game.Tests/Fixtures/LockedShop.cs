@@ -1,6 +1,6 @@
 using Isolane.Game.Shop;
 
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.Game.Tests.Fixtures;
 
 /// <summary>A shop whose only locked item is <see cref="Locked"/> (none when null).</summary>
 public sealed class LockedShop : ShopUI
