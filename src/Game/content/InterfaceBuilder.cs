@@ -3,6 +3,7 @@ using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Screens;
 
 namespace Isolane.Game.Authoring;
 
@@ -99,6 +100,25 @@ public static class InterfaceBuilder
         }
 
         return button;
+    }
+
+    /// <summary>Makes the button bounce before <paramref name="action"/> runs, as every button of the game does.</summary>
+    public static Button OnClick(Button button, Action action)
+    {
+        button.GameObject.AddComponent<BaseButton>().completedAnimCallback += action;
+        return button;
+    }
+
+    /// <summary>Makes a picture a bouncing button that runs <paramref name="action"/>.</summary>
+    public static Button OnClick(Image face, Action action)
+    {
+        if (face.GameObject.GetComponent<Button>() is not { } button)
+        {
+            button = face.GameObject.AddComponent<Button>();
+            button.TargetImage = face;
+        }
+
+        return OnClick(button, action);
     }
 
     public static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/" + name);

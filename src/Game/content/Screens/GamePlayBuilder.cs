@@ -54,9 +54,6 @@ public static class GamePlayBuilder
         return button;
     }
 
-    private static void OnClick(Button button, Action action) =>
-        button.GameObject.AddComponent<BaseButton>().completedAnimCallback += action;
-
     private static Text Money(GameObject root)
     {
         var pill = Picture(root, "Money", "UI/panel", TopRight, new Vector2(270f, 124f), new Vector2(-171f, TopRow));

@@ -55,7 +55,7 @@ public static class GiftPopupBuilder
         popup._iconItem = icon;
 
         var keep = Button(container, "KeepButton", "UI/button_orange", "KEEP IT", "UI/icon_video", Centre, new Vector2(620f, 180f), new Vector2(0f, -330f));
-        Bind(keep, popup.OnClickKeep);
+        OnClick(keep, popup.OnClickKeep);
         keep.Transform.LocalScale = Vector3.Zero;
         popup.useBtn = keep.GameObject;
 
@@ -72,7 +72,7 @@ public static class GiftPopupBuilder
         var button = hit.AddComponent<Button>();
         button.TargetImage = area;
         Label(hit, "Caption", "No, thanks", 50f, Centre, new Vector2(420f, 110f));
-        Bind(button, popup.OnClose);
+        OnClick(button, popup.OnClose);
         hit.Transform.LocalScale = Vector3.Zero;
         return hit;
     }
@@ -83,7 +83,4 @@ public static class GiftPopupBuilder
         sparkle.Color = color;
         sparkle.RaycastTarget = false;
     }
-
-    private static void Bind(Button button, Action action) =>
-        button.GameObject.AddComponent<BaseButton>().completedAnimCallback += action;
 }

@@ -20,7 +20,7 @@ public static class GiftUIBuilder
         var button = face.GameObject.AddComponent<Button>();
         button.TargetImage = face;
         var gift = face.GameObject.AddComponent<GiftUI>();
-        face.GameObject.AddComponent<BaseButton>().completedAnimCallback += gift.OnClick;
+        OnClick(button, gift.OnClick);
 
         var itemImage = Widget(face.GameObject, "Item", new Vector2(0.5f, 0.58f), new Vector2(150f)).GameObject.AddComponent<Image>();
         itemImage.PreserveAspect = true;

@@ -68,8 +68,7 @@ public static class ListLevelBuilder
         Title(header.GameObject, "Title", "Levels", 110f, Centre, new Vector2(700f, 150f), new Vector2(0f, -10f));
 
         var back = Picture(header.GameObject, "BackButton", "UI/button_blue", new Vector2(0f, 0.5f), new Vector2(240f, 150f), new Vector2(170f, -10f));
-        back.GameObject.AddComponent<Button>().TargetImage = back;
-        back.GameObject.AddComponent<BaseButton>().completedAnimCallback += listLevel.OnClickBackToMainMenu;
+        OnClick(back, listLevel.OnClickBackToMainMenu);
         Picture(back.GameObject, "Icon", "UI/icon_house", Centre, new Vector2(100f), new Vector2(0f, 6f)).RaycastTarget = false;
     }
 

@@ -101,7 +101,7 @@ public static class MainMenuBuilder
         ui.listSettingButton.Add(wrapper.Transform);
 
         var face = Picture(wrapper.GameObject, "Button", "UI/button_blue", Centre, new Vector2(RoundButton - 10f));
-        AddClick(face, onClick);
+        OnClick(face, onClick);
         var image = Picture(face.GameObject, "Icon", icon, Centre, new Vector2(92f), new Vector2(0f, 6f));
         image.RaycastTarget = false;
         return image;
@@ -124,7 +124,7 @@ public static class MainMenuBuilder
         // The group stands on the bottom edge at no offset, so that a raise on wide screens is all its offset.
         var group = Widget(menu, "LayoutGroup", new Vector2(0.5f, 0f), new Vector2(1000f, 2f * ButtonRowHeight), pivot: new Vector2(0.5f, 0f));
         var levels = Button(group.GameObject, "LevelsButton", "UI/button_green", "Levels", "UI/icon_list", Centre, new Vector2(460f, 210f));
-        AddClick(levels.TargetImage!, ui.OnClickSelectLevel);
+        OnClick(levels.TargetImage!, ui.OnClickSelectLevel);
         TileButton(group.GameObject, "ShopButton", "Shop", "UI/icon_bag", -375f, ui.OnClickShop);
         TileButton(group.GameObject, "DecorButton", "Rooms", "UI/icon_house", 375f, ui.OnClickDecorButton);
         return group.GameObject;
@@ -134,7 +134,7 @@ public static class MainMenuBuilder
     private static void TileButton(GameObject group, string name, string caption, string icon, float x, Action onClick)
     {
         var face = Picture(group, name, "UI/button_blue", Centre, new Vector2(230f, 190f), new Vector2(x, 0f));
-        AddClick(face, onClick);
+        OnClick(face, onClick);
         Picture(face.GameObject, "Icon", icon, Centre, new Vector2(104f), new Vector2(0f, 28f)).RaycastTarget = false;
         Title(face.GameObject, "Caption", caption, 50f, Centre, new Vector2(220f, 60f), new Vector2(0f, -52f));
     }
@@ -142,17 +142,7 @@ public static class MainMenuBuilder
     private static void RoundIconButton(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var face = Picture(parent, name, "UI/button_blue", anchor, new Vector2(RoundButton), offset);
-        AddClick(face, onClick);
+        OnClick(face, onClick);
         Picture(face.GameObject, "Icon", icon, Centre, new Vector2(96f), new Vector2(0f, 6f)).RaycastTarget = false;
-    }
-
-    private static void AddClick(Image face, Action onClick)
-    {
-        if (face.GameObject.GetComponent<Button>() is null)
-        {
-            face.GameObject.AddComponent<Button>().TargetImage = face;
-        }
-
-        face.GameObject.AddComponent<BaseButton>().completedAnimCallback += onClick;
     }
 }

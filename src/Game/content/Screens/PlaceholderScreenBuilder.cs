@@ -24,8 +24,7 @@ public static class PlaceholderScreenBuilder
 
         Title(root, "Title", title, 110f, new Vector2(0.5f, 1f), new Vector2(700f, 150f), new Vector2(0f, -140f));
         var home = Picture(root, "BackButton", "UI/button_blue", new Vector2(0f, 1f), new Vector2(200f, 150f), new Vector2(150f, -140f));
-        home.GameObject.AddComponent<Button>().TargetImage = home;
-        home.GameObject.AddComponent<BaseButton>().completedAnimCallback += () => screen.OnBack();
+        OnClick(home, () => screen.OnBack());
         Picture(home.GameObject, "Icon", "UI/icon_house", Centre, new Vector2(100f), new Vector2(0f, 6f)).RaycastTarget = false;
 
         var card = Picture(root, "Card", "UI/panel", Centre, new Vector2(760f, 360f), new Vector2(0f, 80f));

@@ -58,14 +58,8 @@ public static class PopupLayout
         return button.GameObject;
     }
 
-    /// <summary>The popup's native ad slot: an empty strip under the card that books what its ads pay.</summary>
+    /// <summary>The popup's native ad slot: a strip under the card where a native ad shows and books what it pays.</summary>
     public static NativeAdView NativeAd(GameObject container, float y) =>
         Widget(container, "NativeAd", Centre, new Vector2(880f, 140f), new Vector2(0f, y)).GameObject.AddComponent<NativeAdView>();
-
-    /// <summary>Makes the button bounce when clicked and run <paramref name="action"/> when the bounce ends.</summary>
-    public static Button OnClick(Button button, Action action)
-    {
-        button.GameObject.AddComponent<BaseButton>().completedAnimCallback += action;
-        return button;
-    }
 }
+

@@ -46,22 +46,18 @@ public static class RatePopupBuilder
         {
             var offset = new Vector2((i - 2) * StarSpacing, 10f + StarLift[i]);
             var star = Picture(container, "Star" + (i + 1), "UI/icon_star_empty", Centre, new Vector2(StarSize), offset);
-            var button = star.GameObject.AddComponent<Button>();
-            button.TargetImage = star;
-            star.GameObject.AddComponent<BaseButton>().completedAnimCallback += () => popup.OnStarClicked(star);
+            OnClick(star, () => popup.OnStarClicked(star));
             popup.starButtons[i] = star;
         }
 
         Label(container, "Footnote", "Your stars help other players find us!", 34f, Centre, new Vector2(800f, 60f), new Vector2(0f, -350f)).Color = Plum.WithAlpha(0.7f);
         var rate = Button(container, "RateButton", "UI/button_green", "RATE", "UI/icon_star", Centre, new Vector2(460f, 140f), new Vector2(0f, -190f));
-        rate.GameObject.AddComponent<BaseButton>().completedAnimCallback += popup.OnRateButtonClick;
+        OnClick(rate, popup.OnRateButtonClick);
         rate.Transform.LocalScale = Vector3.Zero;
         popup.btnRate = rate.GameObject;
 
         var close = Picture(container, "CloseButton", "UI/icon_close", new Vector2(1f, 1f), new Vector2(130f), new Vector2(-70f, -170f));
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.TargetImage = close;
-        close.GameObject.AddComponent<BaseButton>().completedAnimCallback += popup.OnClose;
+        OnClick(close, popup.OnClose);
         close.Transform.LocalScale = Vector3.Zero;
         popup.btnX = close.GameObject;
         return popup;
