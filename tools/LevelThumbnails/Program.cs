@@ -1,3 +1,4 @@
+using Isolane.Game.Authoring;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.LevelThumbnails;
@@ -25,7 +26,7 @@ for (var number = 1; number <= SectionSettings.TotalLevel; number++)
         continue;
     }
 
-    var problems = new LevelProblems(Path.GetFileName(file));
+    var problems = new ContentProblems(Path.GetFileName(file));
     var level = LevelReader.Read(File.ReadAllText(file), number, problems);
     if (level is null)
     {

@@ -16,7 +16,7 @@ public static class LevelLoader
     public static LevelDefinition? Load(string resourcesFolder, int number)
     {
         var label = FolderName + "/" + FileName(number);
-        var problems = new LevelProblems(label);
+        var problems = new ContentProblems(label);
         string json;
         try
         {

@@ -40,7 +40,7 @@ public static class LevelReader
     };
 
     /// <summary>The level in <paramref name="json"/>, or null when <paramref name="problems"/> found anything wrong.</summary>
-    public static LevelDefinition? Read(string json, int number, LevelProblems problems)
+    public static LevelDefinition? Read(string json, int number, ContentProblems problems)
     {
         JsonDocument document;
         try
@@ -89,7 +89,7 @@ public static class LevelReader
         }
     }
 
-    private static Placement? ReadObject(JsonElement element, int index, LevelProblems problems)
+    private static Placement? ReadObject(JsonElement element, int index, ContentProblems problems)
     {
         var fields = JsonFields.Of(element, $"objects[{index}]", problems);
         if (fields is null)

@@ -11,7 +11,7 @@ public static class LevelValidator
 {
     public const int MouseLevel = 9;
 
-    public static void Check(LevelDefinition level, LevelProblems problems)
+    public static void Check(LevelDefinition level, ContentProblems problems)
     {
         var byId = new Dictionary<string, Placement>(StringComparer.Ordinal);
         foreach (var placement in level.Objects)
@@ -40,7 +40,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckFinish(LevelDefinition level, LevelProblems problems)
+    private static void CheckFinish(LevelDefinition level, ContentProblems problems)
     {
         if (!level.OfKind<FinishPlacement>().Any())
         {
@@ -53,7 +53,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckHazards(LevelDefinition level, LevelProblems problems)
+    private static void CheckHazards(LevelDefinition level, ContentProblems problems)
     {
         foreach (var placement in level.Objects)
         {
@@ -81,7 +81,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckTrap(TrapPlacement trap, LevelProblems problems)
+    private static void CheckTrap(TrapPlacement trap, ContentProblems problems)
     {
         foreach (var (field, look) in new[] { ("look", trap.Look), ("fired", trap.Fired) })
         {
@@ -109,7 +109,7 @@ public static class LevelValidator
         Require(trap, needs.LoseAt && trap.LoseAt is null, "loseAt", problems);
     }
 
-    private static void Require(TrapPlacement trap, bool missing, string field, LevelProblems problems)
+    private static void Require(TrapPlacement trap, bool missing, string field, ContentProblems problems)
     {
         if (missing)
         {
@@ -117,7 +117,7 @@ public static class LevelValidator
         }
     }
 
-    private static Dictionary<string, Placement> CheckCarriers(LevelDefinition level, Dictionary<string, Placement> byId, LevelProblems problems)
+    private static Dictionary<string, Placement> CheckCarriers(LevelDefinition level, Dictionary<string, Placement> byId, ContentProblems problems)
     {
         var carriedBy = new Dictionary<string, Placement>(StringComparer.Ordinal);
         foreach (var carrier in level.Objects)
@@ -150,7 +150,7 @@ public static class LevelValidator
         return carriedBy;
     }
 
-    private static void CheckReferences(LevelDefinition level, Dictionary<string, Placement> byId, LevelProblems problems)
+    private static void CheckReferences(LevelDefinition level, Dictionary<string, Placement> byId, ContentProblems problems)
     {
         foreach (var button in level.OfKind<ButtonPlacement>())
         {
@@ -161,7 +161,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckPortals(LevelDefinition level, Dictionary<string, Placement> byId, LevelProblems problems)
+    private static void CheckPortals(LevelDefinition level, Dictionary<string, Placement> byId, ContentProblems problems)
     {
         var exitsUsed = new Dictionary<string, PortalPlacement>(StringComparer.Ordinal);
         foreach (var portal in level.OfKind<PortalPlacement>())
@@ -199,7 +199,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckCovers(LevelDefinition level, Dictionary<string, Placement> byId, LevelProblems problems)
+    private static void CheckCovers(LevelDefinition level, Dictionary<string, Placement> byId, ContentProblems problems)
     {
         var revealedBy = new Dictionary<string, CoverPlacement>(StringComparer.Ordinal);
         foreach (var cover in level.OfKind<CoverPlacement>())
@@ -227,7 +227,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckMice(LevelDefinition level, LevelProblems problems)
+    private static void CheckMice(LevelDefinition level, ContentProblems problems)
     {
         var mice = level.OfKind<MicePlacement>().ToList();
         if (level.Number == MouseLevel && mice.Count != 1)
@@ -243,7 +243,7 @@ public static class LevelValidator
         }
     }
 
-    private static Placement? Resolve(Placement from, string field, string id, Dictionary<string, Placement> byId, LevelProblems problems)
+    private static Placement? Resolve(Placement from, string field, string id, Dictionary<string, Placement> byId, ContentProblems problems)
     {
         if (byId.TryGetValue(id, out var target))
         {

@@ -17,7 +17,7 @@ public static class ReviveValidator
     /// <summary>Time to see and react after a revive, in units of track.</summary>
     private const float Clearance = 1.5f;
 
-    public static void Check(LevelDefinition level, IReadOnlyDictionary<string, Placement> byId, IReadOnlyDictionary<string, Placement> carriers, LevelProblems problems)
+    public static void Check(LevelDefinition level, IReadOnlyDictionary<string, Placement> byId, IReadOnlyDictionary<string, Placement> carriers, ContentProblems problems)
     {
         var spans = HazardSpan.Of(level, carriers).ToList();
         var jumps = level.OfKind<PortalPlacement>()

@@ -2,20 +2,20 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace Isolane.Game.Authoring.Levels;
+namespace Isolane.Game.Authoring;
 
 /// <summary>
-/// Reads the fields of one JSON object of a level file, reporting each missing, mistyped or
+/// Reads the fields of one JSON object of a content file, reporting each missing, mistyped or
 /// out-of-range field against the object's name. A field that cannot be read gives a neutral value;
 /// the file is rejected anyway. <see cref="ReportUnknown"/> flags fields nobody asked for (typos).
 /// </summary>
 internal sealed class JsonFields
 {
     private readonly JsonElement _element;
-    private readonly LevelProblems _problems;
+    private readonly ContentProblems _problems;
     private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
 
-    private JsonFields(JsonElement element, string subject, LevelProblems problems)
+    private JsonFields(JsonElement element, string subject, ContentProblems problems)
     {
         _element = element;
         Subject = subject;
@@ -25,7 +25,7 @@ internal sealed class JsonFields
     /// <summary>How problems name this object; renamed once its kind and id are known.</summary>
     public string Subject { get; set; }
 
-    public static JsonFields? Of(JsonElement element, string subject, LevelProblems problems)
+    public static JsonFields? Of(JsonElement element, string subject, ContentProblems problems)
     {
         if (element.ValueKind == JsonValueKind.Object)
         {

@@ -1,7 +1,7 @@
-namespace Isolane.Game.Authoring.Levels;
+namespace Isolane.Game.Authoring;
 
-/// <summary>What is wrong with one level file, each line as "file: object: problem".</summary>
-public sealed class LevelProblems(string file)
+/// <summary>What is wrong with one content file, each line as "file: object: problem".</summary>
+public sealed class ContentProblems(string file)
 {
     private readonly List<string> _lines = [];
 
