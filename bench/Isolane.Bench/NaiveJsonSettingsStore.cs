@@ -37,6 +37,9 @@ public sealed class NaiveJsonSettingsStore : ISettingsStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public IReadOnlyList<string> KeysStartingWith(string prefix) =>
+        [.. _values.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
+
     public void DeleteKey(string key)
     {
         _values.Remove(key);

@@ -10,7 +10,8 @@ namespace Isolane.Desktop.Drawing;
 
 /// <summary>
 /// Draws every canvas, bottom layer first, each graphic in hierarchy order: images as textured
-/// triangles (simple, sliced, filled), text glyph by glyph, clipped where a mask says so.
+/// triangles (simple, sliced, filled), text glyph by glyph, characters slot by slot, clipped where a
+/// mask says so.
 /// </summary>
 public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts)
 {
@@ -40,6 +41,9 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts)
                         break;
                     case EngineText text:
                         DrawText(text);
+                        break;
+                    case SkeletonGraphic character:
+                        DrawCharacter(character);
                         break;
                 }
             }
@@ -76,6 +80,37 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts)
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // Each slot's picture is the unit square mapped into the widget, y up, so its top row is v = 0.
+    private void DrawCharacter(SkeletonGraphic character)
+    {
+        var toScreen = character.RectTransform.LocalToScreen;
+        var tint = character.DrawColor;
+        foreach (var slot in character.Skeleton.Slots)
+        {
+            if (slot.Attachment is not { } attachment)
+            {
+                continue;
+            }
+
+            var color = Premultiplied.Of(slot.Color * tint);
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            var quad = character.SlotToLocal(slot) * toScreen;
+            Rlgl.SetTexture(textures.Get(attachment.SpritePath).Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Corner(new ImageVertex(Vector2.Zero, new Vector2(0f, 1f)), quad);
+            Corner(new ImageVertex(Vector2.UnitX, Vector2.One), quad);
+            Corner(new ImageVertex(Vector2.One, new Vector2(1f, 0f)), quad);
+            Corner(new ImageVertex(Vector2.UnitY, Vector2.Zero), quad);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
     }
 
     private static void Corner(ImageVertex vertex, Matrix3x2 toScreen)

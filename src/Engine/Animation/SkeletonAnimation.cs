@@ -13,8 +13,7 @@ namespace Isolane.Engine.Animation;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer, IUpdatable
 {
-    private Skeleton _skeleton;
-    private AnimationState _state;
+    private SkeletonPlayer _player;
     private float _timeScale = 1f;
 
     public SkeletonAnimation()
@@ -22,27 +21,18 @@ public sealed class SkeletonAnimation : Renderer, IUpdatable
     {
     }
 
-    public SkeletonAnimation(Rig rig)
-    {
-        _skeleton = new Skeleton(rig);
-        _state = new AnimationState(rig);
-    }
+    public SkeletonAnimation(Rig rig) => _player = new SkeletonPlayer(rig);
 
     /// <summary>Setting a rig starts the character afresh: default skin, setup pose, nothing playing.</summary>
     public Rig Rig
     {
-        get => _skeleton.Rig;
-        set
-        {
-            _state.ClearTracks();
-            _skeleton = new Skeleton(value);
-            _state = new AnimationState(value);
-        }
+        get => _player.Skeleton.Rig;
+        set => _player.Reset(value);
     }
 
-    public Skeleton Skeleton => _skeleton;
+    public Skeleton Skeleton => _player.Skeleton;
 
-    public AnimationState AnimationState => _state;
+    public AnimationState AnimationState => _player.State;
 
     /// <summary>Multiplies the game time the animations get (0 holds them still).</summary>
     public float TimeScale
@@ -60,40 +50,22 @@ public sealed class SkeletonAnimation : Renderer, IUpdatable
         }
     }
 
-    public Skin Skin => _skeleton.Skin;
+    public Skin Skin => Skeleton.Skin;
 
     /// <inheritdoc cref="Skeleton.SetSkin"/>
-    public bool SetSkin(string skinName) => _skeleton.SetSkin(skinName);
+    public bool SetSkin(string skinName) => Skeleton.SetSkin(skinName);
 
     /// <inheritdoc cref="Skeleton.SetAttachment"/>
-    public bool SetAttachment(string slotName, string? attachmentName) => _skeleton.SetAttachment(slotName, attachmentName);
+    public bool SetAttachment(string slotName, string? attachmentName) => Skeleton.SetAttachment(slotName, attachmentName);
 
-    public Slot? FindSlot(string slotName) => _skeleton.FindSlot(slotName);
+    public Slot? FindSlot(string slotName) => Skeleton.FindSlot(slotName);
 
-    public void Update()
-    {
-        _state.Update(Clock.DeltaSeconds * _timeScale);
-        _state.RaiseEvents();
-        Pose();
-    }
+    public void Update() => _player.Advance(Clock.DeltaSeconds * _timeScale);
 
     // A copy made from a template gets a skeleton and tracks of its own, starting where the template's are.
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        var templateSkeleton = _skeleton;
-        var templateState = _state;
-        _skeleton = new Skeleton(templateSkeleton.Rig);
-        _skeleton.CopyChoicesFrom(templateSkeleton);
-        _state = new AnimationState(templateSkeleton.Rig);
-        _state.CopyTracksFrom(templateState);
-        Pose();
-    }
-
-    private void Pose()
-    {
-        _skeleton.ResetPose();
-        _state.Apply(_skeleton);
-        _skeleton.UpdateWorld();
+        _player = _player.Copy();
     }
 }

@@ -21,6 +21,9 @@ public interface ISettingsStore : IDisposable
 
     bool HasKey(string key);
 
+    /// <summary>The keys that start with <paramref name="prefix"/> (ordinal), in ordinal order: a snapshot.</summary>
+    IReadOnlyList<string> KeysStartingWith(string prefix);
+
     void DeleteKey(string key);
 
     void DeleteAll();

@@ -26,6 +26,8 @@ public static class Settings
 
     public static bool HasKey(string key) => _store.HasKey(key);
 
+    public static IReadOnlyList<string> KeysStartingWith(string prefix) => _store.KeysStartingWith(prefix);
+
     public static void DeleteKey(string key) => _store.DeleteKey(key);
 
     public static void Flush() => _store.Flush();

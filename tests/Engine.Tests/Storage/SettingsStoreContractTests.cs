@@ -121,6 +121,19 @@ public abstract class SettingsStoreContractTests : IDisposable
     }
 
     [Fact]
+    public void KeysStartingWithAPrefix_AreListedInOrder_WithoutDeletedOnes()
+    {
+        Assert.True(Store.SetInt("Shop_b", 1));
+        Assert.True(Store.SetString("Shop_a", "x"));
+        Assert.True(Store.SetFloat("Shop_c", 2f));
+        Assert.True(Store.SetInt("shop_d", 3));
+        Assert.True(Store.SetInt("Other", 4));
+        Store.DeleteKey("Shop_c");
+
+        AssertEverywhere(store => Assert.Equal(["Shop_a", "Shop_b"], store.KeysStartingWith("Shop_")));
+    }
+
+    [Fact]
     public void KeysAreExactAndCaseSensitive()
     {
         Assert.True(Store.SetInt("volume", 1));

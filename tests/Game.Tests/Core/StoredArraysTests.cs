@@ -175,6 +175,8 @@ public sealed class StoredArraysTests
 
         public bool HasKey(string key) => false;
 
+        public IReadOnlyList<string> KeysStartingWith(string prefix) => [];
+
         public void DeleteKey(string key)
         {
         }
