@@ -51,6 +51,11 @@ public sealed class DesktopApp(DesktopOptions options)
                 Log.Error($"Level {level} could not be played; the game stays at its menu.");
             }
 
+            if (frame == 2 && options.Screen is { } screen)
+            {
+                StartScreens.Open(screen);
+            }
+
             if (options.ScreenshotFile is { } file && frame >= options.Frames)
             {
                 session.Frame(delta, () => exitCode = Screenshot.Write(file) ? 0 : 1);

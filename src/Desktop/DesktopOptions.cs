@@ -1,4 +1,5 @@
 using System.Globalization;
+using Isolane.Game.Authoring;
 using Isolane.Game.Core;
 
 namespace Isolane.Desktop;
@@ -13,6 +14,7 @@ public sealed record DesktopOptions
           --frames N           frames to run before the screenshot (default 60)
           --showcase           open the showcase of every widget, sprite, animation and effect
           --play-level N       start level N (1 to 100) at once, running, with no menus
+          --screen NAME        open a screen after start, as its menu button would: shop, levels or settings
           --test-ads           ads in test mode: a panel opening each network's test tools and test ads
           --width W --height H the window's size in pixels (default 540 x 960)
           --help               this text
@@ -28,6 +30,9 @@ public sealed record DesktopOptions
 
     /// <summary>A level to play at once, skipping the menus (for trying levels).</summary>
     public int? PlayLevel { get; init; }
+
+    /// <summary>A screen to open once the game has started (for trying it and for screenshots).</summary>
+    public StartScreen? Screen { get; init; }
 
     /// <summary>Turns on the ad manager's test mode: its test panel and the networks' test tools.</summary>
     public bool TestAds { get; init; }
@@ -80,6 +85,9 @@ public sealed record DesktopOptions
                     }
 
                     break;
+                case "--screen":
+                    options = options with { Screen = ScreenNamed(Value(args, ref i, arg, ref error), ref error) };
+                    break;
                 default:
                     error = $"Unknown option '{arg}'.";
                     break;
@@ -94,6 +102,12 @@ public sealed record DesktopOptions
         if (options.Showcase && options.PlayLevel is not null)
         {
             error = "--play-level and --showcase cannot be used together.";
+            return null;
+        }
+
+        if (options.Screen is not null && (options.Showcase || options.PlayLevel is not null))
+        {
+            error = "--screen opens a screen of the game's menus: it goes with neither --showcase nor --play-level.";
             return null;
         }
 
@@ -115,6 +129,25 @@ public sealed record DesktopOptions
         }
 
         return args[++i];
+    }
+
+    private static StartScreen? ScreenNamed(string? name, ref string? error)
+    {
+        if (name is null)
+        {
+            return null;
+        }
+
+        foreach (var screen in Enum.GetValues<StartScreen>())
+        {
+            if (string.Equals(screen.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return screen;
+            }
+        }
+
+        error = $"--screen needs one of {string.Join(", ", Enum.GetNames<StartScreen>().Select(static n => n.ToLowerInvariant()))}, not '{name}'.";
+        return null;
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, string name, int minimum, ref string? error)

@@ -21,6 +21,8 @@ public sealed class WindowTests : IDisposable
     [InlineData("--showcase", 720, 900, true)]
     [InlineData(null, 540, 960, false)]
     [InlineData("--test-ads", 540, 960, false)]
+    [InlineData("--screen shop --frames 90", 540, 960, true)]
+    [InlineData("--screen shop --frames 90", 1280, 720, true)]
     public void TheProgramDrawsAPictureOfTheWindowsSize(string? scene, int width, int height, bool detailed)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window tests.");
@@ -28,7 +30,7 @@ public sealed class WindowTests : IDisposable
         List<string> args = ["--screenshot", screenshot, "--frames", "30", "--data-dir", Path.Combine(_folder, "data"), "--width", width.ToString(), "--height", height.ToString()];
         if (scene is not null)
         {
-            args.Add(scene);
+            args.AddRange(scene.Split(' '));
         }
 
         var (exitCode, output) = RunProgram(args);

@@ -137,7 +137,8 @@ public class GiftPopup : Screen, IBackHandler
             return;
         }
 
-        // Unlocking and equipping (the shop item's EnableUIUnlock and EnableUIInUse) join here once the shop has them.
+        item.EnableUIUnlock();
+        item.EnableUIInUse();
         SoundManager.Ins.PlayAudioClip(SoundManager.Ins.rewardButton);
         Dress(item.shopType);
         _allowClickClose = true;

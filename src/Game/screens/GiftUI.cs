@@ -55,7 +55,8 @@ public class GiftUI : Component
             return;
         }
 
-        // Shop items cannot unlock or equip themselves yet: their EnableUIUnlock and EnableUIInUse calls belong here.
+        item.EnableUIUnlock();
+        item.EnableUIInUse();
         SoundManager.Ins.PlayAudioClip(SoundManager.Ins.rewardButton);
         Hide();
 

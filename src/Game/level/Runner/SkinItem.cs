@@ -13,5 +13,7 @@ public class SkinItem : Component
     public int id_body;
 
     /// <summary>The skeleton skin this item selects: "skin-" + id, or "skin-none" for id 0.</summary>
-    public string SkinName => id_body == 0 ? SkinNone : Constant.SKIN + id_body.ToString(CultureInfo.InvariantCulture);
+    public string SkinName => SkinNameOf(id_body);
+
+    public static string SkinNameOf(int idBody) => idBody == 0 ? SkinNone : Constant.SKIN + idBody.ToString(CultureInfo.InvariantCulture);
 }
