@@ -44,7 +44,6 @@ public sealed class ShopCatalogTests
         { "hat without its number", ", \"id\": 2", "", "items[7] 'Hat2': missing field 'id'" },
         { "a numbered hat 0", "\"id\": 2", "\"id\": 0", "items[7] 'Hat2': 'id' is 0, outside 1 to 999" },
         { "a None hat with a number", "\"id\": 0", "\"id\": 3", "items[6] 'NoneHat': 'id' is 3, outside 0 to 0" },
-        { "icon that is no sprite", "\"Shop/BackCape\"", "\"Props/cape\"", "items[1] 'BackCape': icon 'Props/cape' is not a sprite under Sprites/" },
         { "name unfit for a key", "\"PetCat\"", "\"Pet Cat\"", "items[3] 'Pet Cat': 'name' must be 1 to 40 letters and digits (it names stored settings)" },
         { "name used twice", "\"name\": \"Hat2\"", "\"name\": \"Skin1\"", "items[7] 'Skin1': 'name' 'Skin1' is used by an earlier item" },
         { "None item of another kind", "\"name\": \"NoneSkin\", \"kind\": \"Skin\"", "\"name\": \"NoneSkin\", \"kind\": \"Hat\"", "items[4] 'NoneSkin': 'NoneSkin' is the None item of another kind, not of Hat" },
@@ -79,6 +78,17 @@ public sealed class ShopCatalogTests
         var kept = ValidNames.Where((_, i) => i != index);
         Assert.Equal(kept.Order(), catalog.Items.Select(static i => i.Name).Where(name => name != ValidNames[index]).Order());
         Assert.All(Enum.GetValues<ShopItem.ShopType>(), kind => Assert.Single(catalog.Items, i => i.Kind == kind && i.IsNone));
+    }
+
+    [Fact]
+    public void AnIconThatIsNoSprite_IsReported_ButTheItemStays()
+    {
+        var problems = new ContentProblems(ShopCatalog.FileName);
+
+        var catalog = ShopCatalogReader.Read(Valid.Replace("\"Shop/BackCape\"", "\"Props/cape\"", StringComparison.Ordinal), Looks, problems);
+
+        Assert.Equal(["Shop/items.json: items[1] 'BackCape': icon 'Props/cape' is not a sprite under Sprites/; the card shows none"], problems.Lines);
+        Assert.Equal(ValidNames, catalog.Items.Select(static i => i.Name));
     }
 
     [Theory]

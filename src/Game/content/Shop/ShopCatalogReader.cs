@@ -60,11 +60,6 @@ public static class ShopCatalogReader
 
         var kind = fields.Choice<ShopItem.ShopType>("kind");
         var icon = fields.Text("icon");
-        if (icon.Length > 0 && !looks.HasSprite(icon))
-        {
-            fields.Problem($"icon '{icon}' is not a sprite under Sprites/");
-        }
-
         var item = kind switch
         {
             ShopItem.ShopType.Back => new ShopItemDefinition(name, kind, icon, Look(fields, name, looks.BackLooks)),
@@ -79,10 +74,18 @@ public static class ShopCatalogReader
         }
 
         fields.ReportUnknown();
-        if (problems.Lines.Count == before)
+        if (problems.Lines.Count != before)
         {
-            items.Add(item);
+            return;
         }
+
+        // A missing picture is a fault to fix, but not worth taking away an item the player may own.
+        if (icon.Length > 0 && !looks.HasSprite(icon))
+        {
+            fields.Problem($"icon '{icon}' is not a sprite under Sprites/; the card shows none");
+        }
+
+        items.Add(item);
     }
 
     private static void CheckName(JsonFields fields, string name, List<ShopItemDefinition> items)
