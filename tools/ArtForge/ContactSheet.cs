@@ -11,13 +11,14 @@ internal static class ContactSheet
     private const int Cell = 240;
     private const int Label = 22;
     private const int Columns = 8;
-    private const int FigureRow = 330;
+    private const int FigureRow = 400;
+    private const int FigureRows = 2;
 
     public static void Render(SpriteWriter writer, string file)
     {
         var sprites = writer.Written;
         var rows = (sprites.Count + Columns - 1) / Columns;
-        var info = new SKImageInfo(Columns * Cell, FigureRow + (rows * (Cell + Label)), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(Columns * Cell, (FigureRows * FigureRow) + (rows * (Cell + Label)), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(SKColor.Parse("#B4B2BC"));
@@ -26,16 +27,15 @@ internal static class ContactSheet
         using var frame = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = SKColor.Parse("#A3A1AC"), StrokeWidth = 1f };
         using var sampling = new SKPaint { IsAntialias = true };
 
-        for (var skin = 0; skin < SpriteNames.Skins.Length; skin++)
-        {
-            Figure(canvas, writer, SpriteNames.Skins[skin], skin, new SKPoint((skin * 2 * Cell) + Cell, FigureRow - 16));
-        }
+        const float sheet = Columns * Cell;
+        Row(canvas, 0, Outfit.All.Length, (i, feet) => FigureAssembly.Runner(canvas, writer, Outfit.All[i], 0, feet), sheet);
+        Row(canvas, 1, SpriteNames.Hats, (i, feet) => FigureAssembly.Runner(canvas, writer, Outfit.All[(i + 1) % Outfit.All.Length], i + 1, feet), sheet);
 
         for (var i = 0; i < sprites.Count; i++)
         {
             var (name, width, height) = sprites[i];
             var x = (i % Columns) * Cell;
-            var y = FigureRow + ((i / Columns) * (Cell + Label));
+            var y = (FigureRows * FigureRow) + ((i / Columns) * (Cell + Label));
             canvas.DrawRect(x + 0.5f, y + 0.5f, Cell - 1, Cell + Label - 1, frame);
             using var bitmap = SKBitmap.Decode(writer.PathOf(name));
             using var image = SKImage.FromBitmap(bitmap);
@@ -52,35 +52,16 @@ internal static class ContactSheet
         File.WriteAllBytes(file, png.ToArray());
     }
 
-    /// <summary>A whole runner put together from its parts at the layout's joints, feet at <paramref name="feet"/>.</summary>
-    private static void Figure(SKCanvas canvas, SpriteWriter writer, string skin, int hat, SKPoint feet)
+    /// <summary>Row <paramref name="row"/> of the top of the sheet: <paramref name="count"/> figures spread evenly, each on a ground shadow.</summary>
+    private static void Row(SKCanvas canvas, int row, int count, Action<int, SKPoint> draw, float width)
     {
-        using var ground = Shapes.Ellipse(new SKRect(feet.X - 60, feet.Y - 10, feet.X + 60, feet.Y + 10));
-        Ink.Fill(canvas, ground, Palette.Fade(Palette.Black, 0.25f));
-        var leftSide = new SKPoint(-1, 1);
-        var rightSide = new SKPoint(1, 1);
-        Place(canvas, writer, "Character/leg_" + skin, feet, CharacterLayout.Hip, leftSide);
-        Place(canvas, writer, "Character/leg_" + skin, feet, CharacterLayout.Hip, rightSide);
-        Place(canvas, writer, "Character/torso_" + skin, feet, CharacterLayout.Chest, rightSide);
-        Place(canvas, writer, "Character/arm_" + skin, feet, CharacterLayout.Shoulder, leftSide);
-        Place(canvas, writer, "Character/arm_" + skin, feet, CharacterLayout.Shoulder, rightSide);
-        Place(canvas, writer, "Character/head", feet, CharacterLayout.Neck, rightSide);
-        if (hat > 0)
+        var step = width / count;
+        for (var i = 0; i < count; i++)
         {
-            Place(canvas, writer, $"Character/hat_{hat}", feet, CharacterLayout.HatBase, rightSide);
+            var feet = new SKPoint((i + 0.5f) * step, ((row + 1) * FigureRow) - 20);
+            using var ground = Shapes.Ellipse(new SKRect(feet.X - 60, feet.Y - 10, feet.X + 60, feet.Y + 10));
+            Ink.Fill(canvas, ground, Palette.Fade(Palette.Black, 0.25f));
+            draw(i, feet);
         }
-    }
-
-    /// <summary>Draws a part with its pivot on the joint; <paramref name="side"/> (-1 or 1 in x) mirrors the joint to the left.</summary>
-    private static void Place(SKCanvas canvas, SpriteWriter writer, string name, SKPoint feet, SKPoint joint, SKPoint side)
-    {
-        using var bitmap = SKBitmap.Decode(writer.PathOf(name));
-        using var image = SKImage.FromBitmap(bitmap);
-        var pivot = writer.InfoOf(name)?.Pivot ?? new SKPoint(0.5f, 0.5f);
-        var x = feet.X + (joint.X * side.X);
-        var y = feet.Y - joint.Y;
-        var left = x - (pivot.X * bitmap.Width);
-        var top = y - ((1f - pivot.Y) * bitmap.Height);
-        canvas.DrawImage(image, left, top);
     }
 }

@@ -20,6 +20,7 @@ var writer = new SpriteWriter(root);
 ISpritePainter[] painters =
 [
     new CharacterPainter(),
+    new HatPainter(),
     new UiPainter(fontFile),
     new IconPainter(),
     new TrackPainter(),

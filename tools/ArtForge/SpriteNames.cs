@@ -3,24 +3,25 @@ namespace Isolane.ArtForge;
 /// <summary>Every sprite the game and its content refer to by name; the run fails if one is missing.</summary>
 internal static class SpriteNames
 {
-    public static readonly string[] Skins = ["none", "1", "2", "3"];
+    /// <summary>How many hats the shop sells; they are numbered from 1.</summary>
+    public const int Hats = 12;
 
     public static readonly string[] Themes = ["park", "kitchen", "beach", "city", "candy", "forest", "snow", "space", "desert", "night"];
 
     public static IEnumerable<string> Expected()
     {
-        yield return "Character/head";
-        foreach (var part in new[] { "torso", "arm", "leg" })
+        foreach (var outfit in Outfit.All)
         {
-            foreach (var skin in Skins)
+            yield return outfit.Head;
+            foreach (var part in new[] { "torso", "arm", "leg" })
             {
-                yield return $"Character/{part}_{skin}";
+                yield return $"Character/{part}_{outfit.Skin}";
             }
         }
 
-        for (var hat = 1; hat <= 3; hat++)
+        for (var hat = 1; hat <= Hats; hat++)
         {
-            yield return $"Character/hat_{hat}";
+            yield return HatPainter.Name(hat);
         }
 
         string[] ui =

@@ -22,8 +22,11 @@ public static class CharacterRig
 
     public const string SkinNone = Constant.SKIN + "none";
 
-    /// <summary>Numbered skins ("skin-1"...) and hats ("hair/shop/1", "shop/1"...) each run from 1 to this.</summary>
-    public const int VariantCount = 3;
+    /// <summary>Numbered skins ("skin-1"...) run from 1 to this; each dresses the body and wears a head of its own.</summary>
+    public const int SkinCount = 10;
+
+    /// <summary>Hats ("hair/shop/1", "shop/1"...) run from 1 to this.</summary>
+    public const int HatCount = 12;
 
     private const string SpriteFolder = "Sprites/Character/";
 
@@ -43,7 +46,7 @@ public static class CharacterRig
     private static readonly Vector2 TorsoSize = Pixels(116, 84);
     private static readonly Vector2 ArmSize = Pixels(48, 92);
     private static readonly Vector2 LegSize = Pixels(60, 96);
-    private static readonly Vector2 HatSize = Pixels(144, 100);
+    private static readonly Vector2 HatSize = Pixels(148, 184);
 
     public static Rig Build()
     {
@@ -64,16 +67,16 @@ public static class CharacterRig
         // limbs top centre) on its joint.
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
-        rig.AddAttachment(Part("head", "head", HeadSize, bottom, Vector2.Zero));
         foreach (var variant in OutfitVariants())
         {
+            rig.AddAttachment(Part(HeadOf(variant), HeadOf(variant), HeadSize, bottom, Vector2.Zero));
             rig.AddAttachment(Part("torso_" + variant, "torso_" + variant, TorsoSize, top, new Vector2(0f, Chest.Y - Hip.Y)));
             rig.AddAttachment(Part("arm_" + variant, "arm_" + variant, ArmSize, top, Vector2.Zero));
             rig.AddAttachment(Part("leg_" + variant, "leg_" + variant, LegSize, top, Vector2.Zero));
         }
 
         var hatSeat = new Vector2(0f, HatBase.Y - Neck.Y);
-        for (var n = 1; n <= VariantCount; n++)
+        for (var n = 1; n <= HatCount; n++)
         {
             var sprite = "hat_" + n;
             rig.AddAttachment(Part(Constant.HAIR_ATTACHMENT + n, sprite, HatSize, bottom, hatSeat));
@@ -93,6 +96,7 @@ public static class CharacterRig
         {
             rig.AddSkin(
                 Constant.SKIN + variant,
+                ("head", HeadOf(variant)),
                 ("torso", "torso_" + variant),
                 ("arm_l", "arm_" + variant),
                 ("arm_r", "arm_" + variant),
@@ -104,8 +108,11 @@ public static class CharacterRig
         return rig.Build();
     }
 
-    /// <summary>"skin-N" for N from 1 to <see cref="VariantCount"/>.</summary>
+    /// <summary>"skin-N" for N from 1 to <see cref="SkinCount"/>.</summary>
     public static string SkinName(int n) => Constant.SKIN + n;
+
+    // Today's head for the plain skin; every numbered skin has its own hair and skin tone.
+    private static string HeadOf(string variant) => variant == "none" ? "head" : "head_" + variant;
 
     private static Vector2 Pixels(float x, float y) => new(x / PixelsPerUnit, y / PixelsPerUnit);
 
@@ -115,7 +122,7 @@ public static class CharacterRig
     private static IEnumerable<string> OutfitVariants()
     {
         yield return "none";
-        for (var n = 1; n <= VariantCount; n++)
+        for (var n = 1; n <= SkinCount; n++)
         {
             yield return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }

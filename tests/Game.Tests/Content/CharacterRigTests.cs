@@ -12,14 +12,16 @@ namespace Isolane.Game.Tests.Content;
 
 public sealed class CharacterRigTests
 {
+    // The outfits the art draws: the plain one and ten numbered ones, each with a head of its own.
+    private static readonly string[] Outfits = ["none", .. Enumerable.Range(1, 10).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     // The character pictures the art provides.
     private static readonly string[] CharacterSprites =
     [
         "head",
-        "torso_none", "torso_1", "torso_2", "torso_3",
-        "arm_none", "arm_1", "arm_2", "arm_3",
-        "leg_none", "leg_1", "leg_2", "leg_3",
-        "hat_1", "hat_2", "hat_3",
+        .. Outfits.Skip(1).Select(o => "head_" + o),
+        .. Outfits.SelectMany(o => new[] { "torso_" + o, "arm_" + o, "leg_" + o }),
+        .. Enumerable.Range(1, 12).Select(n => "hat_" + n),
     ];
 
     private static readonly Rig Humanoid = CharacterRig.Build();
@@ -95,12 +97,32 @@ public sealed class CharacterRigTests
         Assert.Equal(y / 200f, pivot.Y, 1e-4f);
     }
 
+    public static TheoryData<string, string, string> Skins()
+    {
+        var skins = new TheoryData<string, string, string> { { "skin-none", "none", "head" } };
+        foreach (var outfit in Outfits.Skip(1))
+        {
+            skins.Add("skin-" + outfit, outfit, "head_" + outfit);
+        }
+
+        return skins;
+    }
+
+    public static TheoryData<string, string> Hats()
+    {
+        var hats = new TheoryData<string, string>();
+        for (var n = 1; n <= CharacterRig.HatCount; n++)
+        {
+            hats.Add("hair/shop/" + n, "hat_" + n);
+            hats.Add("shop/" + n, "hat_" + n);
+        }
+
+        return hats;
+    }
+
     [Theory]
-    [InlineData("skin-none", "none")]
-    [InlineData("skin-1", "1")]
-    [InlineData("skin-2", "2")]
-    [InlineData("skin-3", "3")]
-    public void ASkinDressesTorsoArmsAndLegsInItsOutfit(string skinName, string outfit)
+    [MemberData(nameof(Skins))]
+    public void ASkinDressesTheBodyInItsOutfitAndWearsItsOwnHead(string skinName, string outfit, string head)
     {
         var skin = Humanoid.FindSkin(skinName)!;
 
@@ -109,6 +131,7 @@ public sealed class CharacterRigTests
         Assert.Equal(
             new Dictionary<string, string>
             {
+                ["head"] = "Sprites/Character/" + head,
                 ["torso"] = "Sprites/Character/torso_" + outfit,
                 ["arm_l"] = "Sprites/Character/arm_" + outfit,
                 ["arm_r"] = "Sprites/Character/arm_" + outfit,
@@ -118,13 +141,34 @@ public sealed class CharacterRigTests
             sprites);
     }
 
+    [Fact]
+    public void EveryNumberTheShopCountsToIsASkinAndAHat()
+    {
+        Assert.All(Enumerable.Range(1, CharacterRig.SkinCount), n => Assert.NotNull(Humanoid.FindSkin(CharacterRig.SkinName(n))));
+        Assert.All(Enumerable.Range(1, CharacterRig.HatCount), n =>
+        {
+            Assert.NotNull(Humanoid.FindAttachment("hair/shop/" + n));
+            Assert.NotNull(Humanoid.FindAttachment("shop/" + n));
+        });
+    }
+
+    [Fact]
+    public void ChangingBackToThePlainSkinPutsBackTheFirstHead()
+    {
+        using var host = new HeadlessHost();
+        var character = Spawn(host.StartEmpty());
+        character.SetSkin("skin-7");
+        host.RunFrames(1);
+        Assert.Equal("Sprites/Character/head_7", character.FindSlot("head")!.Attachment?.SpritePath);
+
+        character.SetSkin(CharacterRig.SkinNone);
+        host.RunFrames(1);
+
+        Assert.Equal("Sprites/Character/head", character.FindSlot("head")!.Attachment?.SpritePath);
+    }
+
     [Theory]
-    [InlineData("hair/shop/1", "hat_1")]
-    [InlineData("hair/shop/2", "hat_2")]
-    [InlineData("hair/shop/3", "hat_3")]
-    [InlineData("shop/1", "hat_1")]
-    [InlineData("shop/2", "hat_2")]
-    [InlineData("shop/3", "hat_3")]
+    [MemberData(nameof(Hats))]
     public void TheHatSlotWearsEveryHatThroughAChangeOfSkin(string attachment, string sprite)
     {
         using var host = new HeadlessHost();
