@@ -19,27 +19,36 @@ internal sealed class HatPainter : ISpritePainter
 
     private const float W = CharacterPainter.W;
 
+    // Hat N is drawn by entry N - 1. The first three were drawn for a frame 140 x 96; they keep their
+    // place on the head.
+    private static readonly Action<SKCanvas>[] Hats =
+    [
+        canvas => Lowered(canvas, Cap),
+        canvas => Lowered(canvas, Beanie),
+        canvas => Lowered(canvas, Crown),
+        canvas => Centred(canvas, TopHat),
+        canvas => Centred(canvas, BunnyEars),
+        canvas => Centred(canvas, Cowboy),
+        canvas => Centred(canvas, PartyCone),
+        canvas => Centred(canvas, Wizard),
+        canvas => Centred(canvas, Toque),
+        canvas => Centred(canvas, Viking),
+        canvas => Centred(canvas, FlowerCrown),
+        canvas => Centred(canvas, Headphones),
+    ];
+
     public void Paint(SpriteWriter writer)
     {
-        // The first three were drawn for a frame 140 x 96; they keep their place on the head.
-        Hat(writer, 1, canvas => Lowered(canvas, Cap));
-        Hat(writer, 2, canvas => Lowered(canvas, Beanie));
-        Hat(writer, 3, canvas => Lowered(canvas, Crown));
-        Hat(writer, 4, canvas => Centred(canvas, TopHat));
-        Hat(writer, 5, canvas => Centred(canvas, BunnyEars));
-        Hat(writer, 6, canvas => Centred(canvas, Cowboy));
-        Hat(writer, 7, canvas => Centred(canvas, PartyCone));
-        Hat(writer, 8, canvas => Centred(canvas, Wizard));
-        Hat(writer, 9, canvas => Centred(canvas, Toque));
-        Hat(writer, 10, canvas => Centred(canvas, Viking));
-        Hat(writer, 11, canvas => Centred(canvas, FlowerCrown));
-        Hat(writer, 12, canvas => Centred(canvas, Headphones));
+        for (var number = 1; number <= Hats.Length; number++)
+        {
+            CharacterPainter.Part(writer, Name(number), Width, Height, CharacterPainter.BottomCentre, Hats[number - 1]);
+        }
     }
 
-    public static string Name(int number) => $"Character/hat_{number}";
+    /// <summary>Draws hat <paramref name="number"/> in its frame (before the margin), at any scale the canvas has.</summary>
+    public static void Draw(int number, SKCanvas canvas) => Hats[number - 1](canvas);
 
-    private static void Hat(SpriteWriter writer, int number, Action<SKCanvas> draw) =>
-        CharacterPainter.Part(writer, Name(number), Width, Height, CharacterPainter.BottomCentre, draw);
+    public static string Name(int number) => $"Character/hat_{number}";
 
     private static void Lowered(SKCanvas canvas, Action<SKCanvas> draw) => Moved(canvas, (Width - 140) / 2f, Height - 96, draw);
 

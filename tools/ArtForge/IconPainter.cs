@@ -39,17 +39,20 @@ internal sealed class IconPainter : ISpritePainter
 
     private static void Glyph(SpriteWriter writer, string name, SKPath glyph)
     {
-        writer.Write("UI/icon_" + name, Size, Size, canvas =>
-        {
-            using var under = new SKPath(glyph);
-            under.Offset(0, Depth);
-            Ink.OutlineBehind(canvas, under, Outline);
-            Ink.OutlineBehind(canvas, glyph, Outline);
-            Ink.Fill(canvas, under, Palette.Plum);
-            var bounds = glyph.Bounds;
-            Ink.Gradient(canvas, glyph, bounds.Top, bounds.Bottom, [Palette.White, Palette.White, GlyphShade], [0f, 0.5f, 1f]);
-        });
+        writer.Write("UI/icon_" + name, Size, Size, canvas => WhiteGlyph(canvas, glyph));
         glyph.Dispose();
+    }
+
+    /// <summary>A white glyph with a plum outline and a plum underside, drawn for a 128 px icon.</summary>
+    public static void WhiteGlyph(SKCanvas canvas, SKPath glyph)
+    {
+        using var under = new SKPath(glyph);
+        under.Offset(0, Depth);
+        Ink.OutlineBehind(canvas, under, Outline);
+        Ink.OutlineBehind(canvas, glyph, Outline);
+        Ink.Fill(canvas, under, Palette.Plum);
+        var bounds = glyph.Bounds;
+        Ink.Gradient(canvas, glyph, bounds.Top, bounds.Bottom, [Palette.White, Palette.White, GlyphShade], [0f, 0.5f, 1f]);
     }
 
     private static void Coloured(SpriteWriter writer, string name, Action<SKCanvas> draw) => writer.Write("UI/icon_" + name, Size, Size, draw);

@@ -28,6 +28,10 @@ ISpritePainter[] painters =
     new BackgroundPainter(),
     new PopupPainter(),
     new HintPainter(),
+    new ShopUiPainter(),
+
+    // Last: the shop's icons are put together from the pictures drawn above.
+    new ShopIconPainter(),
 ];
 foreach (var painter in painters)
 {

@@ -56,5 +56,26 @@ internal static class SpriteNames
         {
             yield return "Backgrounds/sky_" + theme;
         }
+
+        foreach (var name in new[] { "tab_back", "tab_pet", "tab_skin", "tab_hat", "tab_idle", "tab_hover", "tab_active", "slot", "slot_active" })
+        {
+            yield return "Shop/" + name;
+        }
+
+        // The shop's item icons, named by item key.
+        for (var skin = 1; skin <= 10; skin++)
+        {
+            yield return $"Shop/Skin{skin}";
+        }
+
+        for (var hat = 1; hat <= Hats; hat++)
+        {
+            yield return $"Shop/Hat{hat}";
+        }
+
+        foreach (var name in new[] { "NoneSkin", "NoneHat" })
+        {
+            yield return "Shop/" + name;
+        }
     }
 }
