@@ -21,6 +21,7 @@ ISpritePainter[] painters =
 [
     new CharacterPainter(),
     new HatPainter(),
+    new PetPainter(),
     new UiPainter(fontFile),
     new IconPainter(),
     new TrackPainter(),

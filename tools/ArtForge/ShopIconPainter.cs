@@ -34,9 +34,19 @@ internal sealed class ShopIconPainter : ISpritePainter
             Icon(writer, "Hat" + hat, work => Enlarged(work, canvas => HatPainter.Draw(number, canvas)));
         }
 
+        var ground = new SKPoint(Work / 4f, Work * 0.4f);
+        foreach (var look in PetLook.All)
+        {
+            Icon(writer, "Pet" + Key(look.Name), work => Enlarged(work, canvas => PetPainter.Assemble(canvas, look, ground)));
+        }
+
+        None(writer, "NonePet", work => Enlarged(work, canvas => PetPainter.Assemble(canvas, PetLook.All[0], ground)));
         None(writer, "NoneSkin", work => FigureAssembly.Runner(work, writer, Outfit.All[0], 0, feet));
         None(writer, "NoneHat", work => Enlarged(work, canvas => HatPainter.Draw(1, canvas)));
     }
+
+    /// <summary>A look's name as it stands in an item key: "cat" in "PetCat".</summary>
+    public static string Key(string look) => char.ToUpperInvariant(look[0]) + look[1..];
 
     private static void Icon(SpriteWriter writer, string name, Action<SKCanvas> draw) =>
         writer.Write("Shop/" + name, Size, Size, canvas => Fit(canvas, new SKRect(Padding, Padding, Size - Padding, Size - Padding), draw));

@@ -57,6 +57,11 @@ internal static class SpriteNames
             yield return "Backgrounds/sky_" + theme;
         }
 
+        foreach (var name in PetPainter.Names())
+        {
+            yield return name;
+        }
+
         foreach (var name in new[] { "tab_back", "tab_pet", "tab_skin", "tab_hat", "tab_idle", "tab_hover", "tab_active", "slot", "slot_active" })
         {
             yield return "Shop/" + name;
@@ -73,7 +78,12 @@ internal static class SpriteNames
             yield return $"Shop/Hat{hat}";
         }
 
-        foreach (var name in new[] { "NoneSkin", "NoneHat" })
+        foreach (var pet in new[] { "Cat", "Puppy", "Bunny", "Chick", "Panda", "Fox", "Frog", "Dragon" })
+        {
+            yield return "Shop/Pet" + pet;
+        }
+
+        foreach (var name in new[] { "NoneSkin", "NoneHat", "NonePet" })
         {
             yield return "Shop/" + name;
         }

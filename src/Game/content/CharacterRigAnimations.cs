@@ -13,9 +13,10 @@ namespace Isolane.Game.Authoring;
 /// </summary>
 internal static class CharacterRigAnimations
 {
-    private static readonly KeyCurve Smooth = KeyCurve.Eased(Ease.InOutQuad);
-    private static readonly KeyCurve Launch = KeyCurve.Eased(Ease.OutQuad);
-    private static readonly KeyCurve Drop = KeyCurve.Eased(Ease.InQuad);
+    // The curves and key shorthands every rig's animations are written with.
+    internal static readonly KeyCurve Smooth = KeyCurve.Eased(Ease.InOutQuad);
+    internal static readonly KeyCurve Launch = KeyCurve.Eased(Ease.OutQuad);
+    internal static readonly KeyCurve Drop = KeyCurve.Eased(Ease.InQuad);
 
     public static void AddTo(RigBuilder rig)
     {
@@ -111,7 +112,7 @@ internal static class CharacterRigAnimations
             .Rotate("arm_r", R(0f, -135f, Smooth), R(0.25f, -105f, Smooth), R(0.5f, -135f, Smooth), R(0.75f, -105f, Smooth), R(1f, -135f))
             .Rotate("head", R(0f, -6f, Smooth), R(0.5f, 6f, Smooth), R(1f, -6f));
 
-    private static FloatKey R(float time, float degrees, KeyCurve curve = default) => new(time, degrees, curve);
+    internal static FloatKey R(float time, float degrees, KeyCurve curve = default) => new(time, degrees, curve);
 
-    private static Vector2Key V(float time, float x, float y, KeyCurve curve = default) => new(time, new Vector2(x, y), curve);
+    internal static Vector2Key V(float time, float x, float y, KeyCurve curve = default) => new(time, new Vector2(x, y), curve);
 }

@@ -53,21 +53,7 @@ public sealed class CharacterRigTests
     }
 
     [Fact]
-    public void EveryAttachmentShowsItsPictureAtTheArtsOwnSizeAndPivot()
-    {
-        // Stretching a part away from its pixel size or pivot breaks the seams the art draws between parts.
-        var sprites = SpriteLibrary.Register(new ContentLibrary(ResourcesFolder.Find())).ToDictionary(s => s.Name);
-
-        Assert.All(Humanoid.Attachments.Values, a =>
-        {
-            var sprite = sprites[a.SpritePath];
-            Assert.Equal(sprite.Width / sprite.PixelsPerUnit, a.Width, 1e-5f);
-            Assert.Equal(sprite.Height / sprite.PixelsPerUnit, a.Height, 1e-5f);
-            Assert.Equal(sprite.Pivot, a.Pivot);
-            Assert.Equal(Vector2.One, a.Scale);
-            Assert.Equal(0f, a.Rotation);
-        });
-    }
+    public void EveryAttachmentShowsItsPictureAtTheArtsOwnSizeAndPivot() => RigChecks.ShowsTheArtAsDrawn(Humanoid);
 
     // The joints the art lays the standing figure out on, in its pixels (200 per unit) from between the feet.
     [Theory]
@@ -189,8 +175,8 @@ public sealed class CharacterRigTests
         var character = Spawn(host.StartEmpty());
         host.RunFrames(1);
 
-        var (bottom, top) = VerticalExtent(character.Skeleton.Slots);
-        var (headBottom, headTop) = VerticalExtent([character.FindSlot("head")!]);
+        var (bottom, top) = RigChecks.VerticalExtent(character.Skeleton.Slots);
+        var (headBottom, headTop) = RigChecks.VerticalExtent([character.FindSlot("head")!]);
 
         Assert.Equal(0f, bottom, 0.02f);
         Assert.InRange(top, 1.2f, 1.4f);
@@ -212,8 +198,7 @@ public sealed class CharacterRigTests
         Assert.NotEmpty(animation.BoneTimelines);
         if (loops)
         {
-            // A loop must end where it begins, or it jumps at every cycle.
-            Assert.All(animation.BoneTimelines, t => AssertSeamless(t, animation.Duration));
+            RigChecks.AssertSeamless(animation);
         }
     }
 
@@ -237,7 +222,7 @@ public sealed class CharacterRigTests
         while (!entry.IsComplete)
         {
             host.RunFrames(1);
-            lowest = MathF.Min(lowest, VerticalExtent(character.Skeleton.Slots).Bottom);
+            lowest = MathF.Min(lowest, RigChecks.VerticalExtent(character.Skeleton.Slots).Bottom);
         }
 
         Assert.InRange(lowest, -0.03f, 0.2f);
@@ -256,14 +241,14 @@ public sealed class CharacterRigTests
         using var host = new HeadlessHost();
         var character = Spawn(host.StartEmpty());
         host.RunFrames(1);
-        var standing = VerticalExtent(character.Skeleton.Slots).Bottom;
+        var standing = RigChecks.VerticalExtent(character.Skeleton.Slots).Bottom;
         var entry = character.AnimationState.SetAnimation(0, name, loop: false)!;
         entry.MixDuration = 0f;
 
         while (!entry.IsComplete)
         {
             host.RunFrames(1);
-            var off = VerticalExtent(character.Skeleton.Slots).Bottom - standing;
+            var off = RigChecks.VerticalExtent(character.Skeleton.Slots).Bottom - standing;
             if (entry.TrackTime >= from && entry.TrackTime <= to)
             {
                 Assert.True(MathF.Abs(off) <= 0.01f, $"at {entry.TrackTime:0.###} s the feet are {off:0.###} off the ground");
@@ -281,52 +266,11 @@ public sealed class CharacterRigTests
         host.RunSeconds(1.5f);
 
         // Down on the ground, not in it nor floating over it, and far lower than it stands (about 1.35).
-        var (bottom, top) = VerticalExtent(character.Skeleton.Slots);
+        var (bottom, top) = RigChecks.VerticalExtent(character.Skeleton.Slots);
         Assert.Equal(90f, character.Skeleton.FindBone("root")!.WorldRotation, 1f);
         Assert.InRange(bottom, -0.03f, 0.05f);
         Assert.InRange(top - bottom, 0.6f, 0.95f);
     }
 
-    private static SkeletonAnimation Spawn(Scene scene)
-    {
-        var obj = new GameObject("character");
-        var character = (SkeletonAnimation)obj.AddComponent(new SkeletonAnimation(Humanoid));
-        scene.Add(obj);
-        return character;
-    }
-
-    private static (float Bottom, float Top) VerticalExtent(IEnumerable<Slot> slots)
-    {
-        var bottom = float.MaxValue;
-        var top = float.MinValue;
-        foreach (var slot in slots.Where(s => s.Attachment is not null))
-        {
-            foreach (var corner in new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One })
-            {
-                var y = Vector2.Transform(corner, slot.QuadToLocal).Y;
-                bottom = MathF.Min(bottom, y);
-                top = MathF.Max(top, y);
-            }
-        }
-
-        return (bottom, top);
-    }
-
-    private static void AssertSeamless(BoneTimeline timeline, float duration)
-    {
-        AssertSeamless(timeline.Rotate.Select(k => (k.Time, new Vector2(k.Value, 0f))).ToArray(), timeline.Bone.Name, duration);
-        AssertSeamless(timeline.Translate.Select(k => (k.Time, k.Value)).ToArray(), timeline.Bone.Name, duration);
-        AssertSeamless(timeline.Scale.Select(k => (k.Time, k.Value)).ToArray(), timeline.Bone.Name, duration);
-    }
-
-    private static void AssertSeamless((float Time, Vector2 Value)[] keys, string bone, float duration)
-    {
-        if (keys.Length == 0)
-        {
-            return;
-        }
-
-        Assert.True(keys[0].Time == 0f && Math.Abs(keys[^1].Time - duration) < 1e-4f, $"'{bone}' keys do not span the loop");
-        Assert.True(Vector2.Distance(keys[0].Value, keys[^1].Value) < 1e-4f, $"'{bone}' ends at {keys[^1].Value}, not where it starts ({keys[0].Value})");
-    }
+    private static SkeletonAnimation Spawn(Scene scene) => RigChecks.Spawn(scene, Humanoid);
 }
