@@ -12,7 +12,7 @@ internal static class ContactSheet
     private const int Label = 22;
     private const int Columns = 8;
     private const int FigureRow = 400;
-    private const int FigureRows = 3;
+    private const int FigureRows = 4;
 
     public static void Render(SpriteWriter writer, string file)
     {
@@ -30,6 +30,11 @@ internal static class ContactSheet
         const float sheet = Columns * Cell;
         Row(canvas, 0, Outfit.All.Length, (i, feet) => FigureAssembly.Runner(canvas, writer, Outfit.All[i], 0, feet), sheet);
         Row(canvas, 1, SpriteNames.Hats, (i, feet) => FigureAssembly.Runner(canvas, writer, Outfit.All[(i + 1) % Outfit.All.Length], i + 1, feet), sheet);
+        Row(canvas, 3, BackItemPainter.Looks.Length, (i, feet) =>
+        {
+            BackItemPainter.Assemble(canvas, BackItemPainter.Looks[i], new SKPoint(feet.X, feet.Y - 150));
+            FigureAssembly.Runner(canvas, writer, Outfit.All[i + 1], 0, feet);
+        }, sheet);
         Row(canvas, 2, PetLook.All.Length, (i, feet) => PetPainter.Assemble(canvas, PetLook.All[i], feet), sheet);
 
         for (var i = 0; i < sprites.Count; i++)

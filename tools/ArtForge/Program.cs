@@ -22,6 +22,7 @@ ISpritePainter[] painters =
     new CharacterPainter(),
     new HatPainter(),
     new PetPainter(),
+    new BackItemPainter(),
     new UiPainter(fontFile),
     new IconPainter(),
     new TrackPainter(),

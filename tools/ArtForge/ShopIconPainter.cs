@@ -40,6 +40,13 @@ internal sealed class ShopIconPainter : ISpritePainter
             Icon(writer, "Pet" + Key(look.Name), work => Enlarged(work, canvas => PetPainter.Assemble(canvas, look, ground)));
         }
 
+        var holder = new SKPoint(Work / 4f, Work / 4f);
+        foreach (var look in BackItemPainter.Looks)
+        {
+            Icon(writer, "Back" + (look == "batwings" ? "BatWings" : Key(look)), work => Enlarged(work, canvas => BackItemPainter.Assemble(canvas, look, holder)));
+        }
+
+        None(writer, "NoneBack", work => Enlarged(work, canvas => BackItemPainter.Assemble(canvas, "backpack", holder)));
         None(writer, "NonePet", work => Enlarged(work, canvas => PetPainter.Assemble(canvas, PetLook.All[0], ground)));
         None(writer, "NoneSkin", work => FigureAssembly.Runner(work, writer, Outfit.All[0], 0, feet));
         None(writer, "NoneHat", work => Enlarged(work, canvas => HatPainter.Draw(1, canvas)));

@@ -57,7 +57,7 @@ internal static class SpriteNames
             yield return "Backgrounds/sky_" + theme;
         }
 
-        foreach (var name in PetPainter.Names())
+        foreach (var name in PetPainter.Names().Concat(BackItemPainter.Names()))
         {
             yield return name;
         }
@@ -83,7 +83,12 @@ internal static class SpriteNames
             yield return "Shop/Pet" + pet;
         }
 
-        foreach (var name in new[] { "NoneSkin", "NoneHat", "NonePet" })
+        foreach (var item in new[] { "Backpack", "Wings", "Cape", "Jetpack", "Guitar", "Shell", "Balloons", "BatWings" })
+        {
+            yield return "Shop/Back" + item;
+        }
+
+        foreach (var name in new[] { "NoneSkin", "NoneHat", "NonePet", "NoneBack" })
         {
             yield return "Shop/" + name;
         }

@@ -114,7 +114,12 @@ public static class CharacterRig
     // Today's head for the plain skin; every numbered skin has its own hair and skin tone.
     private static string HeadOf(string variant) => variant == "none" ? "head" : "head_" + variant;
 
-    private static Vector2 Pixels(float x, float y) => new(x / PixelsPerUnit, y / PixelsPerUnit);
+    /// <summary>A point in the art's pixels, in rig units: every rig's art is drawn at 200 pixels per unit.</summary>
+    internal static Vector2 Pixels(float x, float y) => new(x / PixelsPerUnit, y / PixelsPerUnit);
+
+    /// <summary>An attachment showing a picture at its own pixel size, its pivot given in pixels from the picture's bottom left.</summary>
+    internal static Attachment Picture(string name, string spritePath, float width, float height, float pivotX, float pivotY) =>
+        new(name, spritePath, width / PixelsPerUnit, height / PixelsPerUnit) { Pivot = new Vector2(pivotX / width, pivotY / height) };
 
     private static Attachment Part(string name, string sprite, Vector2 size, Vector2 pivot, Vector2 offset) =>
         new(name, SpriteFolder + sprite, size.X, size.Y) { Pivot = pivot, Offset = offset };

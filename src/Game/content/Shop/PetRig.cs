@@ -21,14 +21,13 @@ public static class PetRig
     public static IReadOnlyList<string> Looks { get; } = ["cat", "puppy", "bunny", "chick", "panda", "fox", "frog", "dragon"];
 
     private const string SpriteFolder = "Sprites/Pets/";
-    private const float PixelsPerUnit = 200f;
 
     // Joints standing, in the art's pixels from the ground point under the pet.
-    private static readonly Vector2 BodyBase = Pixels(0, 4);
-    private static readonly Vector2 Neck = Pixels(0, 38);
-    private static readonly Vector2 Ear = Pixels(32, 94);
-    private static readonly Vector2 TailBase = Pixels(22, 40);
-    private static readonly Vector2 Hip = Pixels(14, 32);
+    private static readonly Vector2 BodyBase = CharacterRig.Pixels(0, 4);
+    private static readonly Vector2 Neck = CharacterRig.Pixels(0, 38);
+    private static readonly Vector2 Ear = CharacterRig.Pixels(32, 94);
+    private static readonly Vector2 TailBase = CharacterRig.Pixels(22, 40);
+    private static readonly Vector2 Hip = CharacterRig.Pixels(14, 32);
 
     public static Rig Build(string look)
     {
@@ -118,11 +117,8 @@ public static class PetRig
             .Translate("foot_r", V(0.3f, 0f, 0f, Smooth), V(0.5f, -0.015f, 0f))
             .Attachments("eyes", new AttachmentKey(0f, "eyes"), new AttachmentKey(0.3f, "blink"));
 
-    private static Vector2 Pixels(float x, float y) => new(x / PixelsPerUnit, y / PixelsPerUnit);
-
     private static BonePose At(Vector2 position) => BonePose.At(position.X, position.Y);
 
-    // A part "<look>_<part>" at its picture's pixel size, its pivot given in pixels from the bottom left.
     private static Attachment Part(string look, string part, float width, float height, float pivotX, float pivotY) =>
-        new(part, SpriteFolder + look + "_" + part, width / PixelsPerUnit, height / PixelsPerUnit) { Pivot = new Vector2(pivotX / width, pivotY / height) };
+        CharacterRig.Picture(part, SpriteFolder + look + "_" + part, width, height, pivotX, pivotY);
 }
