@@ -105,6 +105,7 @@ public static class CharacterRig
         }
 
         CharacterRigAnimations.AddTo(rig);
+        ShopPreviewAnimations.AddTo(rig);
         return rig.Build();
     }
 

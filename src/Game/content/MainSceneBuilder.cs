@@ -9,7 +9,6 @@ using Isolane.Game.Core;
 using Isolane.Game.Decor;
 using Isolane.Game.Screens;
 using Isolane.Game.Services;
-using Isolane.Game.Shop;
 
 namespace Isolane.Game.Authoring;
 
@@ -93,7 +92,7 @@ public static class MainSceneBuilder
         MainMenuBuilder.Build(canvas, ui, out var giftSlot);
         ui.giftUI = GiftUIBuilder.Build(giftSlot, new Vector2(0.5f, 0.5f), Vector2.Zero);
         ui.listLevel = ListLevelBuilder.Build(canvas);
-        ui.shopUI = PlaceholderScreenBuilder.Build<ShopUI>(canvas, "ShopUI", "Shop");
+        ui.shopUI = ShopUIBuilder.Build(canvas, CharacterRig.Build());
         ui.decorPopup = PlaceholderScreenBuilder.Build<DecorPopup>(canvas, "DecorPopup", "Rooms");
         ui.shopDecorPopup = Hidden<ShopDecorPopup>(canvas, "ShopDecorPopup");
         ui.panelPopup = Cover(canvas, "PanelPopup");

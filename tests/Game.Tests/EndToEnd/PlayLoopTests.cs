@@ -3,7 +3,9 @@ using Isolane.Engine.Interface;
 using Isolane.Game.Core;
 using Isolane.Game.Levels;
 using Isolane.Game.Screens;
+using Isolane.Engine.Storage;
 using Isolane.Game.Services;
+using Isolane.Game.Shop;
 using Isolane.Game.Tests.Fixtures;
 using Isolane.Game.Tests.Levels;
 using Isolane.Sdk.Simulation;
@@ -86,6 +88,51 @@ public sealed class PlayLoopTests
 
         Assert.True(run.Host.RunUntil(() => run.Game.currentLevelID == 2 && !lose.IsOpen, ScreenPatienceSeconds), "skipping did not move on to level 2");
         Assert.Equal(LevelState.Pass, (LevelState)GameRun.StoredState(run.Store, 1));
+    }
+
+    [Fact]
+    public void AFreshPlayer_KeepsTheWinPopupsGiftByAWatchedAd_AndWearsItInTheNextLevel_AndAfterARestart()
+    {
+        var store = new MemorySettingsStore();
+        string gift;
+        using (var run = new GameRun(store))
+        {
+            StartTheRun(run);
+            Assert.Equal(GameState.Win, new LevelBot(run).Play(RunPatienceSeconds));
+            var win = Opened(run, run.UI.winPopup!);
+            DismissInterstitial(run);
+            run.Host.RunSeconds(1.5f);
+
+            var offer = win.giftWinPopup!._currentGift!;
+            gift = offer.KeyName;
+            run.Host.Click(Widget(win.giftWinPopup));
+            AdWatching.WatchRewardedAd(run.Host);
+            run.Host.RunSeconds(0.5f);
+            Assert.True(offer.isUnlock && offer.isInUse, $"the gift {gift} was not given");
+            Assert.False(win.giftWinPopup.GameObject.ActiveSelf);
+
+            run.Host.Click(Widget(win.nextButton!));
+            Assert.True(run.Host.RunUntil(() => run.Game.currentLevelID == 2 && run.Game.IsState(GameState.MainMenu), ScreenPatienceSeconds));
+            run.Host.RunFrames(2);
+            Assert.Equal(gift, Worn(run, offer.shopType));
+        }
+
+        using var again = new GameRun(store);
+        Assert.Equal(2, again.Game.currentLevelID);
+        Assert.Equal(gift, Worn(again, again.UI.shopUI!.listItem.Single(i => i.KeyName == gift).shopType));
+    }
+
+    // What the loaded level's runner wears of a kind, by its shop key name ("NoneHat" for a bare head).
+    private static string? Worn(GameRun run, ShopItem.ShopType kind)
+    {
+        var player = run.Game.CurrentLevel!._player!;
+        return kind switch
+        {
+            ShopItem.ShopType.Back => player.currentBackItem?.Name,
+            ShopItem.ShopType.Pet => player.currentPet?.Name,
+            ShopItem.ShopType.Skin => player.currentSkin?.Name,
+            _ => player.currentHat?.Name,
+        };
     }
 
     // The main menu is up with the furthest level behind it; a tap on the ready layer starts the run.

@@ -40,6 +40,7 @@ public sealed class PickupStage : IDisposable
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(settings: Store) { FrameSeconds = Clock.FixedDeltaSeconds };
         Host.Start(new Definition(layout));
+        Wardrobe.KeepShopOut();
         Game.currentPetObject = PetTemplate();
         Host.RunFrames(2);
 

@@ -4,6 +4,7 @@ using Isolane.Engine.Core;
 using Isolane.Game.Authoring;
 using Isolane.Game.Core;
 using Isolane.Game.Levels;
+using Isolane.Game.Screens;
 
 namespace Isolane.Game.Tests.Levels;
 
@@ -50,10 +51,20 @@ internal static class Wardrobe
     /// <summary>Dresses the controller as the shop does before the first level loads.</summary>
     public static void WearAll(GameController game, int skin = 0, int hat = 0)
     {
+        KeepShopOut();
         game.currentSkinObject = Skin(skin);
         game.currentHatObject = Hat(hat);
         game.currentBackItemObject = Back("NoneBack");
         game.currentPetObject = Pet("Pet_1");
+    }
+
+    /// <summary>Keeps the game's own shop from starting, so it does not publish its worn items over a test's.</summary>
+    public static void KeepShopOut()
+    {
+        if (UIController.Ins.shopUI is { } shop)
+        {
+            shop.Enabled = false;
+        }
     }
 
     private static SkeletonAnimation Body(GameObject owner)

@@ -15,7 +15,7 @@ public sealed class MainMenuTests : IDisposable
     public static TheoryData<string, Func<UIController, bool>> Destinations => new()
     {
         { "LevelsButton", ui => ui.listLevel!.container!.ActiveSelf },
-        { "ShopButton", ui => ui.shopUI!.GameObject.ActiveSelf },
+        { "ShopButton", ui => ui.shopUI!.IsOpen },
         { "DecorButton", ui => ui.decorPopup!.GameObject.ActiveSelf },
     };
 
@@ -50,7 +50,7 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("ShopButton")]
     [InlineData("DecorButton")]
-    public void EscFromAScreenStillToComeLeadsBackToTheMenu(string buttonName)
+    public void EscFromAScreenLeadsBackToTheMenu(string buttonName)
     {
         var button = _run.UI.layoutGroup!.Transform.Find(buttonName)!.GameObject.GetComponent<RectTransform>()!;
         _run.Host.Click(button);
@@ -62,7 +62,7 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.True(_run.UI.menuObj.ActiveSelf);
         Assert.True(_run.UI.title!.ActiveSelf);
-        Assert.False(_run.UI.shopUI!.GameObject.ActiveSelf);
+        Assert.False(_run.UI.shopUI!.IsOpen);
         Assert.False(_run.UI.decorPopup!.GameObject.ActiveSelf);
         Assert.Equal(GameState.MainMenu, _run.Game.State);
     }

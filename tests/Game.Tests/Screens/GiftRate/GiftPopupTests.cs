@@ -27,8 +27,9 @@ public sealed class GiftPopupTests
         Assert.Same(run.Shop.Locked, run.Gift.curretShopItem);
         Assert.Same(run.Shop.Locked!.imageItem!.Sprite, icon.Sprite);
         var size = icon.RectTransform.SizeDelta;
-        Assert.Equal(320f, size.X, 0.01f);
-        Assert.Equal(320f * icon.Sprite!.Size.Y / icon.Sprite.Size.X, size.Y, 0.01f);
+        var picture = icon.Sprite!.Size;
+        Assert.Equal(320f, MathF.Max(size.X, size.Y), 0.01f);
+        Assert.Equal(picture.X / picture.Y, size.X / size.Y, 0.001f);
         Assert.Equal(GameState.Setting, run.Run.Game.State);
         Assert.Equal(Vector3.One, run.Gift.container!.Transform.LocalScale);
         Assert.Equal(Vector3.One, run.Gift.useBtn!.Transform.LocalScale);

@@ -21,19 +21,12 @@ public class GiftRewardTests
     public void TheNewAccessoryIsWornAndMovesByTheState(ShopItem.ShopType type, GameState state, string? animation)
     {
         using var run = new HudRun();
-        OfferingShop.Install(run, type);
+        var shop = OfferingShop.Install(run, type);
         AdWatching.RunUntilRewardedAdLoaded(run.Host);
         run.Start();
         var player = run.Game.CurrentLevel!._player!;
         var published = type == ShopItem.ShopType.Back ? Wardrobe.Back("Back_2") : Wardrobe.Pet("Pet_2");
-        if (type == ShopItem.ShopType.Back)
-        {
-            run.Game.currentBackItemObject = published;
-        }
-        else
-        {
-            run.Game.currentPetObject = published;
-        }
+        shop.Locked!.itemObject = published;
 
         run.Game.ChangeState(state);
         run.Hud.giftGP!.OnClick();

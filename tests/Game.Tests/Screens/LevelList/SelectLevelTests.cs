@@ -7,11 +7,12 @@ namespace Isolane.Game.Tests.Screens.LevelList;
 public sealed class SelectLevelTests
 {
     [Theory]
-    [InlineData(3)] // passed
-    [InlineData(8)] // in progress
+    [InlineData(2)] // passed
+    [InlineData(7)] // in progress
     public void AReachedLevelLoadsBehindTheFadeWithAnInterstitialAfter(int level)
     {
-        using var run = new LevelListRun(lastLevel: 8);
+        // Levels that make no gift offer as they load, so nothing opens over the menu.
+        using var run = new LevelListRun(lastLevel: 7);
         run.Open();
 
         run.ClickLevel(level);
