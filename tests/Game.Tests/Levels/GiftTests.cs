@@ -6,6 +6,7 @@ using Isolane.Game.Core;
 using Isolane.Game.Levels;
 using Isolane.Game.Screens;
 using Isolane.Game.Services;
+using Isolane.Game.Shop;
 using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Levels;
@@ -62,6 +63,33 @@ public sealed class GiftTests
         Assert.Equal(1, RewardedRequests(run));
         Assert.Null(SdkServices.Current.Display.FullScreen);
         Assert.False(GiftPopup.IsOpen);
+    }
+
+    [Fact]
+    public void AGiftKeptFromThePresent_IsWornAtOnce_AndStoredAsTheShopsOwn()
+    {
+        using var run = GiftRun(out var gift);
+        AdWatching.RunUntilRewardedAdLoaded(run.Host);
+        gift.OnTriggerEnter(Runner(run));
+        AdWatching.WatchRewardedAd(run.Host);
+        Assert.True(run.Host.RunUntil(() => GiftPopup.useBtn!.Transform.LocalScale.X > 0.99f, 3f), "the offer never showed its keep button");
+        var offer = GiftPopup.curretShopItem!;
+
+        run.Host.Click(GiftPopup.useBtn!.GetComponent<Engine.Interface.RectTransform>()!);
+        AdWatching.WatchRewardedAd(run.Host);
+        run.Host.RunFrames(2);
+
+        Assert.NotEqual(ShopItem.ShopType.Skin, offer.shopType);
+        Assert.Equal(1, Settings.GetInt(offer.UnlockKey, 0));
+        Assert.Equal(1, Settings.GetInt(offer.InUseKey, 0));
+        var player = run.Player;
+        var worn = offer.shopType switch
+        {
+            ShopItem.ShopType.Back => player.currentBackItem?.Name,
+            ShopItem.ShopType.Pet => player.currentPet?.Name,
+            _ => player.currentHat?.Name,
+        };
+        Assert.Equal(offer.KeyName, worn);
     }
 
     [Fact]
