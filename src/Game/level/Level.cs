@@ -30,6 +30,10 @@ public class Level : Component
     public GameObject[] _finishs = [];
     public float _rationPos = DefaultRationPos;
     public SkeletonAnimation? _playerWin;
+
+    /// <summary>Where the win pose carries the worn back item and where the worn pet cheers beside it.</summary>
+    public Transform? winBackTF;
+    public Transform? winPetTF;
     public Trap[] traps = [];
     public TrapAnim[] trapAnims = [];
     public TrapRoad[] trapRoads = [];
@@ -137,9 +141,9 @@ public class Level : Component
     public virtual void PoseWin()
     {
         poseWin?.SetActive(true);
+        var game = GameController.Ins;
         if (_playerWin is not null)
         {
-            var game = GameController.Ins;
             if (game.currentSkinObject?.GetComponent<SkinItem>() is { } skin)
             {
                 _playerWin.SetSkin(skin.SkinName);
@@ -151,8 +155,24 @@ public class Level : Component
             }
         }
 
+        // The runner hides at the finish, and what it carries with it: the pose wears copies.
+        Wear(game.currentBackItemObject, winBackTF)?.GetComponent<Back>()?.ChangeAnimeIdle();
+        Wear(game.currentPetObject, winPetTF)?.GetComponent<Pet>()?.ChangeAnimeIdle();
+
         levelSound?.PlayWinSound();
         winAction?.Active();
+    }
+
+    private GameObject? Wear(GameObject? template, Transform? holder)
+    {
+        if (template is null || holder is null || holder.ChildCount > 0)
+        {
+            return null;
+        }
+
+        var worn = Scene.Instantiate(template, holder);
+        worn.Name = template.Name;
+        return worn;
     }
 
     /// <summary>Restores the run after a revive: the track moves by <paramref name="revive"/>, the runner stands at x = <paramref name="itemPos"/>.</summary>

@@ -219,6 +219,24 @@ public sealed class ShopTests
         Assert.DoesNotContain(run.Host.Log.Entries, static e => e.Level >= LogLevel.Warning && e.Message.StartsWith("Shop:", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheWinPose_CarriesCopiesOfTheWornBackItemAndPet()
+    {
+        using var run = new ShopRun(ShopRun.Owning(["BackJetpack", "PetBunny"], ("BackJetpack", ShopItem.noneBack), ("PetBunny", ShopItem.nonePet)));
+        var level = run.Run.Game.CurrentLevel!;
+        run.Run.Game.ChangeState(GameState.GamePlay);
+
+        run.Run.FinishWithAllItems();
+        run.Host.RunFrames(1);
+
+        Assert.True(level.poseWin!.ActiveSelf);
+        var back = Assert.Single(level.winBackTF!.Children).GameObject.GetComponent<Back>()!;
+        var pet = Assert.Single(level.winPetTF!.Children).GameObject.GetComponent<Pet>()!;
+        Assert.Equal(("BackJetpack", "PetBunny"), (back.Name, pet.Name));
+        Assert.NotSame(run.Run.Game.currentPetObject, pet.GameObject);
+        Assert.Equal(pet._animIdle, pet._petSkeleton!.AnimationState.GetCurrent(0)!.Animation.Name);
+    }
+
     private static System.Numerics.Vector2 Centre(Engine.Core.Component widget) => Centre(widget.GameObject);
 
     private static System.Numerics.Vector2 Centre(Engine.Core.GameObject widget) => widget.GetComponent<Engine.Interface.RectTransform>()!.ScreenRect.Center;

@@ -24,6 +24,12 @@ public static class RunnerBuilder
     /// <summary>Where the runner's body rides while running, above the runner's feet in its tilted frame.</summary>
     public const float RunHeight = 0.5f;
 
+    /// <summary>Where the back item hangs on the body, in the body's frame.</summary>
+    public static readonly Vector3 BackHolder = new(0f, 0.75f, 0.05f);
+
+    /// <summary>Where the pet keeps to, beside the runner, in the world's axes.</summary>
+    public static readonly Vector3 PetBeside = new(0.8f, 0f, -0.2f);
+
     /// <summary>Distance behind the runner of the line where track objects count as passed.</summary>
     public const float SortBehind = 0.7f;
 
@@ -41,7 +47,7 @@ public static class RunnerBuilder
         skeleton.Rig = rig;
         skeleton.SetSkin(CharacterRig.SkinNone);
         skeleton.AnimationState.SetAnimation(0, CharacterRig.Idle, true);
-        var back = Nodes.Child(body, "BackItem", new Vector3(0f, 0.75f, 0.05f));
+        var back = Nodes.Child(body, "BackItem", BackHolder);
         var lift = body.AddComponent<JumpLift>();
         lift.body = skeleton;
         lift.runHeight = RunHeight;
@@ -49,7 +55,7 @@ public static class RunnerBuilder
         // Under the running body, which the runner's tilt carries a little ahead of its feet.
         var shadow = Nodes.Child(runner, "Shadow", Upright(runner, new Vector3(0f, 0f, 0.4f)));
         Nodes.Shadow(shadow, 0.4f);
-        var pet = Nodes.Child(runner, "Pet", Upright(runner, new Vector3(0.8f, 0f, -0.2f)));
+        var pet = Nodes.Child(runner, "Pet", Upright(runner, PetBeside));
 
         var sort = Nodes.Child(runner, IsometicObject.TAG_SORT, Vector3.Zero);
         sort.Tag = IsometicObject.TAG_SORT;

@@ -25,6 +25,8 @@ public static class WinPoseBuilder
         skeleton.Rig = rig;
         skeleton.SetSkin(CharacterRig.SkinNone);
         skeleton.AnimationState.SetAnimation(0, CharacterRig.Win, true);
+        level.winBackTF = Nodes.Child(winner, "BackItem", RunnerBuilder.BackHolder).Transform;
+        level.winPetTF = Nodes.Child(pose, "Pet", RunnerBuilder.PetBeside).Transform;
         Nodes.Shadow(pose, 0.4f);
         foreach (var piece in definition.Win.Pieces)
         {
