@@ -1,3 +1,6 @@
+using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Hosting;
+using Isolane.Engine.Platform;
 using Isolane.Game.Authoring;
 using Isolane.Game.Authoring.Shop;
 using Isolane.Game.Shop;
@@ -28,6 +31,15 @@ public sealed class ShopCatalogTests
         """;
 
     private static readonly string[] ValidNames = ["NoneBack", "BackCape", "NonePet", "PetCat", "NoneSkin", "Skin1", "NoneHat", "Hat2"];
+
+    // Sprite names ("Shop/PetCat") of every picture under resources/Sprites.
+    private static HashSet<string> SpriteFolder(string resources)
+    {
+        var root = Path.Combine(resources, "Sprites");
+        return Directory.EnumerateFiles(root, "*.png", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/'))
+            .ToHashSet(StringComparer.Ordinal);
+    }
 
     private static readonly ShopLooks Looks = new(["cape"], ["cat"], CharacterRig.Build(), static name => name.StartsWith("Shop/", StringComparison.Ordinal));
 
@@ -103,6 +115,21 @@ public sealed class ShopCatalogTests
 
         Assert.NotEmpty(problems.Lines);
         Assert.Equal(["NoneHat", "NoneSkin", "NonePet", "NoneBack"], catalog.Items.Select(static i => i.Name));
+    }
+
+    [Fact]
+    public void TheGamesOwnItemFile_LoadsWithoutAProblem_AndEveryIconAndLookIsDrawn()
+    {
+        using var host = new HeadlessHost();
+        host.StartEmpty();
+        var folder = ResourcesFolder.Find()!;
+        var sprites = SpriteFolder(folder);
+        var looks = new ShopLooks(BackRig.Looks, PetRig.Looks, CharacterRig.Build(), name => sprites.Contains(name));
+
+        var catalog = ShopCatalog.Load(folder, looks);
+
+        Assert.Empty(host.Log.Entries.Where(static e => e.Level == LogLevel.Error).Select(static e => e.Message));
+        Assert.All(Enum.GetValues<ShopItem.ShopType>(), kind => Assert.True(catalog.OfKind(kind).Count() > 8, $"{kind}: too few items"));
     }
 
     [Fact]

@@ -30,8 +30,8 @@ public static class ShopUIBuilder
     public const float CardSize = 236f;
     public const float CardGap = 20f;
 
-    /// <summary>Interface units per rig unit of the preview: the character stands about 560 tall.</summary>
-    public const float PreviewScale = 430f;
+    /// <summary>Interface units per rig unit of the preview: the character stands about 470 tall, 580 with the tallest hat.</summary>
+    public const float PreviewScale = 360f;
 
     // Where the back items hang (as on the runner's body) and where the pet stands, in rig units from the feet.
     private static readonly Vector2 BackHolder = new(0f, 0.75f);
@@ -107,8 +107,8 @@ public static class ShopUIBuilder
     private static Stage BuildStage(GameObject container, ShopUI shop, Rig humanoid)
     {
         var stage = Widget(container, "Stage", TopCentre, new Vector2(1000f, StageHeight), new Vector2(0f, -HeaderHeight), TopCentre).GameObject;
-        var feet = new Vector2(0f, 60f - (StageHeight / 2f));
-        var shadow = Picture(stage, "Shadow", "Props/shadow", Centre, new Vector2(520f, 110f), feet);
+        var feet = new Vector2(0f, 40f - (StageHeight / 2f));
+        var shadow = Picture(stage, "Shadow", "Props/shadow", Centre, new Vector2(440f, 90f), feet);
         shadow.Color = Color.Black.WithAlpha(0.22f);
         shadow.RaycastTarget = false;
 
