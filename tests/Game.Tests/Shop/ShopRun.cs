@@ -1,5 +1,6 @@
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Interface;
+using Isolane.Engine.Rendering;
 using Isolane.Engine.Storage;
 using Isolane.Game.Shop;
 using Isolane.Game.Tests.Fixtures;
@@ -12,7 +13,7 @@ internal sealed class ShopRun : IDisposable
     /// <summary>Long enough for the screen fade to cover and uncover.</summary>
     public const float FadePatienceSeconds = 3f;
 
-    public ShopRun(MemorySettingsStore? store = null) => Run = new GameRun(store ?? GameRun.ReturningPlayer(2));
+    public ShopRun(MemorySettingsStore? store = null, ScreenSize? screen = null) => Run = new GameRun(store ?? GameRun.ReturningPlayer(2), screen);
 
     public GameRun Run { get; }
 

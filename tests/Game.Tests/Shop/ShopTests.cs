@@ -237,6 +237,29 @@ public sealed class ShopTests
         Assert.Equal(pet._animIdle, pet._petSkeleton!.AnimationState.GetCurrent(0)!.Animation.Name);
     }
 
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 900, false)]
+    public void ThePreview_StandsAboveThePagesInATallWindow_AndBesideThemInAWideOne(int width, int height, bool beside)
+    {
+        using var run = new ShopRun(new Engine.Storage.MemorySettingsStore(), new Engine.Rendering.ScreenSize(width, height));
+        run.Open();
+        var stage = Rect(run.Shop._playerUI!.Transform.Parent!.GameObject);
+        var pages = Rect(run.Shop.objectsToSwap[0].Transform.Parent!.GameObject);
+
+        Assert.True(Apart(stage, pages), $"stage {stage} overlaps pages {pages}");
+        Assert.Equal(beside, stage.Max.X <= pages.X);
+        Assert.True(pages.Height > height * 0.3f, $"pages {pages} are too small to use");
+        var window = new Engine.Interface.Rect(0f, 0f, width, height);
+        Assert.All(run.Shop.shopBars, bar => Assert.Equal(Rect(bar.GameObject), window.Intersect(Rect(bar.GameObject))));
+    }
+
+    private static bool Apart(Engine.Interface.Rect a, Engine.Interface.Rect b) =>
+        a.Max.X <= b.X || b.Max.X <= a.X || a.Max.Y <= b.Y || b.Max.Y <= a.Y;
+
+    private static Engine.Interface.Rect Rect(Engine.Core.GameObject widget) => widget.GetComponent<Engine.Interface.RectTransform>()!.ScreenRect;
+
     private static System.Numerics.Vector2 Centre(Engine.Core.Component widget) => Centre(widget.GameObject);
 
     private static System.Numerics.Vector2 Centre(Engine.Core.GameObject widget) => widget.GetComponent<Engine.Interface.RectTransform>()!.ScreenRect.Center;

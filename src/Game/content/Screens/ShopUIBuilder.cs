@@ -73,8 +73,12 @@ public static class ShopUIBuilder
 
         BuildHeader(container, shop);
         var stage = BuildStage(container, shop, humanoid);
-        BuildTabs(container, shop);
-        var pages = BuildPages(container, shop);
+        var layout = container.AddComponent<ShopLayout>();
+        layout.headerHeight = HeaderHeight;
+        layout.bannerHeight = BannerHeight;
+        layout.stage = stage.Area;
+        layout.tabs = BuildTabs(container, shop);
+        var pages = BuildPages(container, shop, out layout.pages);
 
         var templates = new ShopItemTemplates();
         foreach (var item in catalog.Items)
@@ -106,7 +110,8 @@ public static class ShopUIBuilder
     // The preview stands on a soft shadow; back items are drawn before it (behind), pets after it.
     private static Stage BuildStage(GameObject container, ShopUI shop, Rig humanoid)
     {
-        var stage = Widget(container, "Stage", TopCentre, new Vector2(1000f, StageHeight), new Vector2(0f, -HeaderHeight), TopCentre).GameObject;
+        var area = Widget(container, "Stage", TopCentre, new Vector2(1000f, StageHeight), new Vector2(0f, -HeaderHeight), TopCentre);
+        var stage = area.GameObject;
         var feet = new Vector2(0f, 40f - (StageHeight / 2f));
         var shadow = Picture(stage, "Shadow", "Props/shadow", Centre, new Vector2(440f, 90f), feet);
         shadow.Color = Color.Black.WithAlpha(0.22f);
@@ -120,12 +125,13 @@ public static class ShopUIBuilder
         player.AnimationState.SetAnimation(0, ShopUI.IdleAnimation, true);
         shop._playerUI = player;
         var pets = Widget(stage, "Pets", Centre, Vector2.Zero, feet).GameObject;
-        return new Stage(backs, pets);
+        return new Stage(area, backs, pets);
     }
 
-    private static void BuildTabs(GameObject container, ShopUI shop)
+    private static RectTransform BuildTabs(GameObject container, ShopUI shop)
     {
-        var row = Widget(container, "Tabs", TopCentre, new Vector2(Columns * (CardSize + CardGap), TabHeight), new Vector2(0f, -HeaderHeight - StageHeight), TopCentre).GameObject;
+        var tabs = Widget(container, "Tabs", TopCentre, new Vector2(Columns * (CardSize + CardGap), TabHeight), new Vector2(0f, -HeaderHeight - StageHeight), TopCentre);
+        var row = tabs.GameObject;
         var width = Columns * (CardSize + CardGap) / Tabs.Length;
         for (var i = 0; i < Tabs.Length; i++)
         {
@@ -143,10 +149,12 @@ public static class ShopUIBuilder
             bar.ontabDeSelected.Add(() => glyphTransform.LocalScale = Vector3.One);
             shop.shopBars.Add(bar);
         }
+
+        return tabs;
     }
 
     /// <summary>One scrolling page per tab, in tab order, under a white panel.</summary>
-    private static List<RectTransform> BuildPages(GameObject container, ShopUI shop)
+    private static List<RectTransform> BuildPages(GameObject container, ShopUI shop, out RectTransform area)
     {
         var top = HeaderHeight + StageHeight + TabHeight;
         var panel = Stretch(container, "Pages");
@@ -155,6 +163,7 @@ public static class ShopUIBuilder
         var width = Columns * (CardSize + CardGap) + CardGap;
         panel.OffsetMin = new Vector2(-width / 2f, BannerHeight);
         panel.OffsetMax = new Vector2(width / 2f, -top);
+        area = panel;
         var face = panel.GameObject.AddComponent<Image>();
         face.Sprite = Sprite("UI/panel");
         face.Type = ImageType.Sliced;
@@ -245,5 +254,5 @@ public static class ShopUIBuilder
         page.SizeDelta = new Vector2(0f, CardGap + (rows * (CardSize + CardGap)));
     }
 
-    private sealed record Stage(GameObject Backs, GameObject Pets);
+    private sealed record Stage(RectTransform Area, GameObject Backs, GameObject Pets);
 }
