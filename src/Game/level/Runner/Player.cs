@@ -274,10 +274,9 @@ public class Player : Component, IUpdatable, ITriggerListener
 
     private GameObject? Dress(GameObject? template, Transform? holder, string kind)
     {
-        // Wearing nothing is normal (nothing bought yet); a worn item with nowhere to go is a content fault.
+        // Wearing nothing is normal (the None item is worn); a worn item with nowhere to go is a content fault.
         if (template is null)
         {
-            Log.Info($"Runner '{Name}': no {kind} is published to wear; none loaded.");
             return null;
         }
 
