@@ -4,6 +4,7 @@ using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Particles;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Authoring.Shop;
 
 namespace Isolane.Game.Authoring.Showcase;
 
@@ -17,6 +18,8 @@ public static class ShowcaseWorld
     ];
 
     private static readonly string[] Animations = ["idle", "run", "jump", "win", "lose_trap", "lose_missing"];
+    private static readonly string[] PetAnimations = [PetRig.Idle, PetRig.Move, PetRig.Lose];
+    private static readonly string[] WearerAnimations = [CharacterRig.Idle, CharacterRig.Run];
 
     /// <summary>The track's surface height and the z where the characters stand.</summary>
     public const float Ground = -2f;
@@ -27,8 +30,10 @@ public static class ShowcaseWorld
         var root = new GameObject("ShowcaseWorld");
         AddCamera(root);
         AddTrack(root, length: 60);
-        AddProps(root, rows: 16);
+        AddProps(root, rows: 14);
         AddCharacters(root);
+        AddPets(root, RunnerZ + 0.7f);
+        AddWearers(root, RunnerZ + 3.6f);
         AddEffects(root);
         return root;
     }
@@ -65,7 +70,7 @@ public static class ShowcaseWorld
             foreach (var x in new[] { -3.2f, -1.1f, 0f, 1.1f, 3.2f })
             {
                 var name = Props[index++ % Props.Length];
-                var obj = Child(root, name, new Vector3(x, Ground, RunnerZ + 4f + (row * 3f)));
+                var obj = Child(root, name, new Vector3(x, Ground, RunnerZ + 6f + (row * 3f)));
                 var renderer = obj.AddComponent<SpriteRenderer>();
                 renderer.Sprite = Sprite("Props/" + name);
                 var shadow = obj.AddComponent<BlobShadow>();
@@ -95,6 +100,48 @@ public static class ShowcaseWorld
             shadow.GroundHeight = Ground;
             shadow.Radius = 0.35f;
         }
+    }
+
+    // Every pet in a row, each playing its idle, move and lose in turn.
+    private static void AddPets(GameObject root, float z)
+    {
+        for (var i = 0; i < PetRig.Looks.Count; i++)
+        {
+            var look = PetRig.Looks[i];
+            var pet = Skeleton(root, "Pet " + look, new Vector3(-1.75f + (i * 0.5f), Ground, z), PetRig.Build(look), 0.2f);
+            pet.AnimationState.SetAnimation(0, PetAnimations[i % PetAnimations.Length], loop: i % PetAnimations.Length != 2);
+            pet.GameObject.AddComponent<ShowcaseAnimationCycler>().Animations = PetAnimations;
+        }
+    }
+
+    // The numbered skins with the shop's hats, each carrying a back item where the runner holds one.
+    private static void AddWearers(GameObject root, float z)
+    {
+        var rig = CharacterRig.Build();
+        for (var i = 0; i < BackRig.Looks.Count; i++)
+        {
+            var wearer = Skeleton(root, "Wearer " + i, new Vector3(-2.8f + (i * 0.8f), Ground, z), rig, 0.35f);
+            wearer.SetSkin(CharacterRig.SkinName(CharacterRig.SkinCount - i));
+            wearer.SetAttachment("hair-item", "hair/shop/" + (CharacterRig.HatCount - i));
+            wearer.AnimationState.SetAnimation(0, WearerAnimations[i % 2], loop: true);
+            wearer.GameObject.AddComponent<ShowcaseAnimationCycler>().Animations = WearerAnimations;
+
+            // Just behind the body, like the runner's holder, so it draws behind it.
+            var back = Child(wearer.GameObject, "Back " + BackRig.Looks[i], new Vector3(0f, 0.75f, 0.05f)).AddComponent<SkeletonAnimation>();
+            back.Rig = BackRig.Build(BackRig.Looks[i]);
+            back.AnimationState.SetAnimation(0, i % 2 == 0 ? BackRig.Idle : BackRig.Move, loop: true);
+        }
+    }
+
+    private static SkeletonAnimation Skeleton(GameObject root, string name, Vector3 position, Rig rig, float shadowRadius)
+    {
+        var obj = Child(root, name, position);
+        var skeleton = obj.AddComponent<SkeletonAnimation>();
+        skeleton.Rig = rig;
+        var shadow = obj.AddComponent<BlobShadow>();
+        shadow.GroundHeight = Ground;
+        shadow.Radius = shadowRadius;
+        return skeleton;
     }
 
     private static void AddEffects(GameObject root)
