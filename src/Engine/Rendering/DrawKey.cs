@@ -1,16 +1,26 @@
 using System.Numerics;
+using Isolane.Engine.Core;
 
 namespace Isolane.Engine.Rendering;
 
 /// <summary>What places one renderer in the draw order; comparing two keys says which draws first.</summary>
 internal readonly record struct DrawKey(int Layer, int Order, float Distance, long Sequence) : IComparable<DrawKey>
 {
+    // How much farther a renderer sorting behind another counts: enough to come first, too little to pass a third.
+    private const float BehindFactor = 1.0001f;
+
     public static DrawKey Of(Renderer renderer, in SortView view)
     {
-        var offset = renderer.SortPoint - view.Eye;
+        var front = renderer.SortBehind is { } other && other.IsAlive() ? other : renderer;
+        var offset = front.SortPoint - view.Eye;
         // Perspective views sort by distance from the eye; orthographic ones by depth along the view.
         var distance = view.Orthographic ? Vector3.Dot(offset, view.Forward) : offset.LengthSquared();
-        return new DrawKey(renderer.SortingLayer, renderer.SortingOrder, distance, renderer.RegistrationSequence);
+        if (front != renderer)
+        {
+            distance = distance >= 0f ? (distance * BehindFactor) + 1e-6f : (distance / BehindFactor) + 1e-6f;
+        }
+
+        return new DrawKey(front.SortingLayer, front.SortingOrder, distance, renderer.RegistrationSequence);
     }
 
     public int CompareTo(DrawKey other)

@@ -29,6 +29,12 @@ public abstract class Renderer : Component, IFadable
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>
+    /// Draws just before this renderer, in its layer and order, wherever this one stands: what a
+    /// character carries on its back stays behind it, even where it reaches nearer the camera.
+    /// </summary>
+    public Renderer? SortBehind { get; set; }
+
     /// <summary>The world point whose distance to the camera places the renderer among equals.</summary>
     internal virtual Vector3 SortPoint => Transform.Position;
 

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Isolane.Engine.Animation;
-using Isolane.Engine.Tweens;
 using Isolane.Game.Shop;
+using static Isolane.Game.Authoring.CharacterRigAnimations;
 
 namespace Isolane.Game.Authoring;
 
@@ -11,10 +10,6 @@ namespace Isolane.Game.Authoring;
 /// </summary>
 internal static class ShopPreviewAnimations
 {
-    private static readonly KeyCurve Smooth = KeyCurve.Eased(Ease.InOutQuad);
-    private static readonly KeyCurve Launch = KeyCurve.Eased(Ease.OutQuad);
-    private static readonly KeyCurve Drop = KeyCurve.Eased(Ease.InQuad);
-
     public static void AddTo(RigBuilder rig)
     {
         AddIdle(rig);
@@ -40,8 +35,4 @@ internal static class ShopPreviewAnimations
             .Rotate("arm_l", R(0f, 0f, Launch), R(0.12f, -15f, Launch), R(0.34f, 150f, Smooth), R(0.56f, 120f, Smooth), R(0.9f, 55f))
             .Rotate("arm_r", R(0f, 0f, Launch), R(0.12f, 15f, Launch), R(0.34f, -150f, Smooth), R(0.56f, -120f, Smooth), R(0.9f, -55f))
             .Rotate("head", R(0f, 0f, Smooth), R(0.34f, -4f, Smooth), R(0.75f, 0f, Smooth), R(1.2f, 8f));
-
-    private static FloatKey R(float time, float degrees, KeyCurve curve = default) => new(time, degrees, curve);
-
-    private static Vector2Key V(float time, float x, float y, KeyCurve curve = default) => new(time, new Vector2(x, y), curve);
 }

@@ -156,7 +156,15 @@ public class Level : Component
         }
 
         // The runner hides at the finish, and what it carries with it: the pose wears copies.
-        Wear(game.currentBackItemObject, winBackTF)?.GetComponent<Back>()?.ChangeAnimeIdle();
+        if (Wear(game.currentBackItemObject, winBackTF)?.GetComponent<Back>() is { } back)
+        {
+            back.ChangeAnimeIdle();
+            if (back._backSkeleton is { } picture)
+            {
+                picture.SortBehind = _playerWin;
+            }
+        }
+
         Wear(game.currentPetObject, winPetTF)?.GetComponent<Pet>()?.ChangeAnimeIdle();
 
         levelSound?.PlayWinSound();

@@ -85,6 +85,30 @@ public sealed class RenderOrderTests : IDisposable
         Assert.Equal(["shown"], _drawn.Select(r => r.Name));
     }
 
+    [Theory]
+    [InlineData(Projection.Perspective)]
+    [InlineData(Projection.Orthographic)]
+    public void ARendererSortingBehindAnother_DrawsJustBeforeIt_InItsOrder_WhereverItStands(Projection projection)
+    {
+        _camera.Projection = projection;
+        var body = Sprite("body", new Vector3(0, 0, 6), 0, 0);
+        var wings = Sprite("wings", new Vector3(0, 0, 3), 0, 0);
+        Sprite("tree", new Vector3(0, 0, 6.5f), 0, 0);
+        Sprite("bush", new Vector3(0, 0, 5.9f), 0, 0);
+        wings.SortBehind = body;
+
+        RenderOrder.Sort(_camera, _scene.Renderers, _drawn);
+        Assert.Equal(["tree", "wings", "body", "bush"], _drawn.Select(static r => r.Name));
+
+        // Caught under a trap, the body draws lower, and what it carries goes with it.
+        body.SortingOrder = -1;
+        RenderOrder.Sort(_camera, _scene.Renderers, _drawn);
+        Assert.Equal(["wings", "body", "tree", "bush"], _drawn.Select(static r => r.Name));
+
+        body.GameObject.Scene!.Destroy(body.GameObject);
+        Assert.True(RenderOrder.Compare(wings, _scene.Renderers.Single(r => r.Name == "tree"), _camera) > 0);
+    }
+
     [Fact]
     public void AShadowSortsWhereItLiesOnTheGroundNotWhereItsObjectFloats()
     {

@@ -216,6 +216,7 @@ public sealed class ShopTests
         Assert.Equal("PetPanda", player.currentPet!.Name);
         Assert.Equal("skin-2", player._skeleton!.Skin.Name);
         Assert.Equal("hair/shop/3", player._skeleton.FindSlot(Constant.HAIR)!.Attachment!.Name);
+        Assert.True(Engine.Rendering.RenderOrder.Compare(player.currentBackItem._backSkeleton!, player._skeleton, run.Run.Game.Main!) < 0, "the wings draw over the runner");
         Assert.DoesNotContain(run.Host.Log.Entries, static e => e.Level >= LogLevel.Warning && e.Message.StartsWith("Shop:", StringComparison.Ordinal));
     }
 
@@ -234,6 +235,7 @@ public sealed class ShopTests
         var pet = Assert.Single(level.winPetTF!.Children).GameObject.GetComponent<Pet>()!;
         Assert.Equal(("BackJetpack", "PetBunny"), (back.Name, pet.Name));
         Assert.NotSame(run.Run.Game.currentPetObject, pet.GameObject);
+        Assert.Same(level._playerWin, back._backSkeleton!.SortBehind);
         Assert.Equal(pet._animIdle, pet._petSkeleton!.AnimationState.GetCurrent(0)!.Animation.Name);
     }
 

@@ -182,6 +182,10 @@ public class Player : Component, IUpdatable, ITriggerListener
     {
         var instance = Dress(GameController.Ins.currentBackItemObject, backTF, "back item");
         currentBackItem = Worn<Back>(instance, "back item");
+        if (currentBackItem?._backSkeleton is { } back)
+        {
+            back.SortBehind = _skeleton;
+        }
     }
 
     public void LoadPet()
