@@ -41,6 +41,9 @@ internal sealed class JsonFields
 
     public void Problem(string problem) => _problems.Add(Subject, problem);
 
+    /// <summary>Whether the object has the field (which counts as asked for).</summary>
+    public bool Has(string name) => Read(name, out _);
+
     public float Number(string name, float min, float max) => Read(name, out var value) ? CheckNumber(name, value, min, max) : Missing(name, 0f);
 
     public float Number(string name, float fallback, float min, float max) => Read(name, out var value) ? CheckNumber(name, value, min, max) : fallback;
