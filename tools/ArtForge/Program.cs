@@ -23,6 +23,7 @@ ISpritePainter[] painters =
     new HatPainter(),
     new PetPainter(),
     new BackItemPainter(),
+    new AccessoryPainter(),
     new UiPainter(fontFile),
     new IconPainter(),
     new TrackPainter(),
@@ -34,6 +35,7 @@ ISpritePainter[] painters =
 
     // Last: the shop's icons are put together from the pictures drawn above.
     new ShopIconPainter(),
+    new AccessoryIconPainter(),
 ];
 foreach (var painter in painters)
 {

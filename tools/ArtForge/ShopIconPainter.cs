@@ -75,7 +75,7 @@ internal sealed class ShopIconPainter : ISpritePainter
         });
 
     /// <summary>Small parts are drawn again from their own code at twice the size, so the icon stays crisp.</summary>
-    private static void Enlarged(SKCanvas work, Action<SKCanvas> draw)
+    internal static void Enlarged(SKCanvas work, Action<SKCanvas> draw)
     {
         work.Save();
         work.Scale(2f);
@@ -84,7 +84,7 @@ internal sealed class ShopIconPainter : ISpritePainter
     }
 
     /// <summary>Draws into a work picture, then scales what was painted to fit <paramref name="box"/>, centred, never enlarged.</summary>
-    private static void Fit(SKCanvas canvas, SKRect box, Action<SKCanvas> draw)
+    internal static void Fit(SKCanvas canvas, SKRect box, Action<SKCanvas> draw)
     {
         using var work = new SKBitmap(new SKImageInfo(Work, Work, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var workCanvas = new SKCanvas(work))

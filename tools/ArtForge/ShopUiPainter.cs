@@ -38,7 +38,7 @@ internal sealed class ShopUiPainter : ISpritePainter
     }
 
     /// <summary>A white glyph like the interface icons, drawn on the 128 px grid and scaled to 160.</summary>
-    private static void Glyph(SpriteWriter writer, string name, SKPath glyph)
+    internal static void Glyph(SpriteWriter writer, string name, SKPath glyph)
     {
         writer.Write("Shop/" + name, 160, 160, canvas =>
         {
