@@ -28,6 +28,28 @@ public static class CharacterRig
     /// <summary>Hats ("hair/shop/1", "shop/1"...) run from 1 to this.</summary>
     public const int HatCount = 12;
 
+    /// <summary>The slot behind the legs for what the character stands on or straddles: a skateboard, a balance bike.</summary>
+    public const string AccessorySlot = "accessory";
+
+    /// <summary>The slots over each shoe, on the legs, for the roller skates.</summary>
+    public const string AccessoryLeftSlot = "accessory_l";
+    public const string AccessoryRightSlot = "accessory_r";
+
+    /// <summary>What the hands hold while buying: a coin in the left, a hammer in the right (under the mitten).</summary>
+    public const string HandLeftSlot = "hand_l";
+    public const string HandRightSlot = "hand_r";
+
+    public const string Skateboard = "accessory/skateboard";
+    public const string RollerSkateLeft = "accessory/rollerskate_l";
+    public const string RollerSkateRight = "accessory/rollerskate_r";
+    public const string BalanceBike = "accessory/balancebike";
+    public const string Coin = "accessory/coin";
+    public const string Hammer = "accessory/hammer";
+
+    /// <summary>How far the board's deck and the skates' wheels stand the shoes off the ground.</summary>
+    internal const float BoardLift = 36f / PixelsPerUnit;
+    internal const float SkateLift = 22f / PixelsPerUnit;
+
     private const string SpriteFolder = "Sprites/Character/";
 
     // The art's scale: its pictures are drawn at 200 pixels per unit and used at their own size.
@@ -48,11 +70,25 @@ public static class CharacterRig
     private static readonly Vector2 LegSize = Pixels(60, 96);
     private static readonly Vector2 HatSize = Pixels(148, 184);
 
+    // The accessories' pictures (tools/ArtForge/AccessoryPainter.cs): the board and bike stand on the
+    // ground like the legs, their lower edge 2 pixels below it; a skate's lower edge is 2 pixels
+    // below its wheels, which stand the sole its lift up; what the hands hold sits on the mitten,
+    // 68 pixels down the arm.
+    private static readonly Vector2 BoardSize = Pixels(180, 52);
+    private static readonly Vector2 SkateSize = Pixels(76, 78);
+    private static readonly Vector2 BikeSize = Pixels(244, 154);
+    private static readonly Vector2 HammerSize = Pixels(68, 80);
+    private static readonly Vector2 CoinSize = Pixels(56, 56);
+    private static readonly Vector2 Standing = Pixels(0, -2);
+    private static readonly Vector2 Mitten = Pixels(0, -68);
+
     public static Rig Build()
     {
-        // The torso turns and scales about the hips, so the shoulders, neck and chest hang off it.
+        // The torso turns and scales about the hips, so the shoulders, neck and chest hang off it. The
+        // board and the bike ride a bone of their own, on the ground, so they can rock and hop.
         var rig = new RigBuilder(RigName)
             .AddBone("root", null, BonePose.Identity)
+            .AddBone(AccessorySlot, "root", BonePose.Identity)
             .AddBone("hips", "root", BonePose.At(0f, Hip.Y))
             .AddBone("leg_l", "hips", BonePose.At(Hip.X, 0f), -Hip.Y)
             .AddBone("leg_r", "hips", BonePose.At(-Hip.X, 0f), -Hip.Y)
@@ -83,11 +119,26 @@ public static class CharacterRig
             rig.AddAttachment(Part(Constant.HAIR_DECOR_ATTACHMENT + n, sprite, HatSize, bottom, hatSeat));
         }
 
-        // Back to front: legs behind the torso, arms over it, the head over everything but the hat.
-        rig.AddSlot("leg_l", "leg_l", "leg_none")
+        var skate = new Vector2(0f, -Hip.Y - SkateLift) + Standing;
+        rig.AddAttachment(Part(Skateboard, "accessory_skateboard", BoardSize, bottom, Standing))
+            .AddAttachment(Part(BalanceBike, "accessory_balancebike", BikeSize, bottom, Standing))
+            .AddAttachment(Part(RollerSkateLeft, "accessory_rollerskate", SkateSize, bottom, skate))
+            .AddAttachment(Part(RollerSkateRight, "accessory_rollerskate", SkateSize, bottom, skate))
+            .AddAttachment(Part(Hammer, "accessory_hammer", HammerSize, new Vector2(0.5f, 0.8f), Mitten))
+            .AddAttachment(Part(Coin, "accessory_coin", CoinSize, new Vector2(0.5f, 0.5f), Mitten + Pixels(0, -8)));
+
+        // Back to front: the board or bike under everything, legs behind the torso, each skate over its
+        // shoe, arms over the torso, the head over everything but the hat. The hammer's handle runs
+        // under the right mitten; the coin shows in front of the left one.
+        rig.AddSlot(AccessorySlot, AccessorySlot)
+            .AddSlot("leg_l", "leg_l", "leg_none")
+            .AddSlot(AccessoryLeftSlot, "leg_l")
             .AddSlot("leg_r", "leg_r", "leg_none")
+            .AddSlot(AccessoryRightSlot, "leg_r")
             .AddSlot("torso", "torso", "torso_none")
             .AddSlot("arm_l", "arm_l", "arm_none")
+            .AddSlot(HandLeftSlot, "arm_l")
+            .AddSlot(HandRightSlot, "arm_r")
             .AddSlot("arm_r", "arm_r", "arm_none")
             .AddSlot("head", "head", "head")
             .AddSlot(Constant.HAIR, "head");
@@ -106,6 +157,7 @@ public static class CharacterRig
 
         CharacterRigAnimations.AddTo(rig);
         ShopPreviewAnimations.AddTo(rig);
+        AccessoryAnimations.AddTo(rig);
         return rig.Build();
     }
 

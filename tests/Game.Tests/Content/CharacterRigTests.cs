@@ -22,6 +22,7 @@ public sealed class CharacterRigTests
         .. Outfits.Skip(1).Select(o => "head_" + o),
         .. Outfits.SelectMany(o => new[] { "torso_" + o, "arm_" + o, "leg_" + o }),
         .. Enumerable.Range(1, 12).Select(n => "hat_" + n),
+        .. new[] { "skateboard", "rollerskate", "balancebike", "hammer", "coin" }.Select(a => "accessory_" + a),
     ];
 
     private static readonly Rig Humanoid = CharacterRig.Build();
@@ -40,8 +41,8 @@ public sealed class CharacterRigTests
     [Fact]
     public void SlotsDrawLegsThenTorsoThenArmsThenHeadThenHat()
     {
-        Assert.Equal(["leg_l", "leg_r", "torso", "arm_l", "arm_r", "head", "hair-item"], Humanoid.Slots.Select(s => s.Name));
-        Assert.Equal(["root", "hips", "leg_l", "leg_r", "torso", "neck", "head", "arm_l", "arm_r"], Humanoid.Bones.Select(b => b.Name));
+        Assert.Equal(["accessory", "leg_l", "accessory_l", "leg_r", "accessory_r", "torso", "arm_l", "hand_l", "hand_r", "arm_r", "head", "hair-item"], Humanoid.Slots.Select(s => s.Name));
+        Assert.Equal(["root", "accessory", "hips", "leg_l", "leg_r", "torso", "neck", "head", "arm_l", "arm_r"], Humanoid.Bones.Select(b => b.Name));
     }
 
     [Fact]

@@ -21,6 +21,13 @@ public static class ShowcaseWorld
     private static readonly string[] PetAnimations = [PetRig.Idle, PetRig.Move, PetRig.Lose];
     private static readonly string[] WearerAnimations = [CharacterRig.Idle, CharacterRig.Run];
 
+    private static readonly string[] RoomAnimations =
+    [
+        AccessoryAnimations.Idle, AccessoryAnimations.Walk, AccessoryAnimations.SkateboardIdle, AccessoryAnimations.SkateboardMove,
+        AccessoryAnimations.RollerSkatesIdle, AccessoryAnimations.RollerSkatesMove, AccessoryAnimations.BalanceBikeIdle,
+        AccessoryAnimations.BalanceBikeMove, AccessoryAnimations.Buy,
+    ];
+
     /// <summary>The track's surface height and the z where the characters stand.</summary>
     public const float Ground = -2f;
     public const float RunnerZ = -91f;
@@ -34,6 +41,7 @@ public static class ShowcaseWorld
         AddCharacters(root);
         AddPets(root, RunnerZ + 0.7f);
         AddWearers(root, RunnerZ + 3.6f);
+        AddRoomCharacters(root, RunnerZ + 5f);
         AddEffects(root);
         return root;
     }
@@ -130,6 +138,23 @@ public static class ShowcaseWorld
             var back = Child(wearer.GameObject, "Back " + BackRig.Looks[i], new Vector3(0f, 0.75f, 0.05f)).AddComponent<SkeletonAnimation>();
             back.Rig = BackRig.Build(BackRig.Looks[i]);
             back.AnimationState.SetAnimation(0, i % 2 == 0 ? BackRig.Idle : BackRig.Move, loop: true);
+        }
+    }
+
+    // The room loops side by side, each accessory's idle then its move, then buying; the happy
+    // effect bobs over the bike's scoot.
+    private static void AddRoomCharacters(GameObject root, float z)
+    {
+        var rig = CharacterRig.Build();
+        for (var i = 0; i < RoomAnimations.Length; i++)
+        {
+            var character = Skeleton(root, "Room " + RoomAnimations[i], new Vector3(-3.2f + (i * 0.8f), Ground, z), rig, 0.35f);
+            character.SetSkin(CharacterRig.SkinName(i + 1));
+            character.AnimationState.SetAnimation(0, RoomAnimations[i], loop: true);
+            if (RoomAnimations[i] == AccessoryAnimations.BalanceBikeMove)
+            {
+                Child(character.GameObject, "Happy", new Vector3(0f, 1.6f, 0f)).AddComponent<SpriteRenderer>().Sprite = Sprite("Props/happy");
+            }
         }
     }
 
