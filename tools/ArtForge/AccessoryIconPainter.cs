@@ -164,16 +164,9 @@ internal sealed class AccessoryIconPainter : ISpritePainter
 
     private static SKPath BoardGlyph()
     {
-        using var deckLine = new SKPath();
-        deckLine.MoveTo(12, 52);
-        deckLine.QuadTo(18, 66, 34, 66);
-        deckLine.LineTo(94, 66);
-        deckLine.QuadTo(110, 66, 116, 52);
-        using var deck = Shapes.Thick(deckLine, 14);
-        using var wheels = Shapes.Union(Shapes.Circle(38, 88, 12), Shapes.Circle(90, 88, 12));
-        using var trucks = Shapes.Union(Shapes.RoundRect(new SKRect(30, 68, 46, 80), 3), Shapes.RoundRect(new SKRect(82, 68, 98, 80), 3));
+        var (deck, trucks, wheels) = AccessoryPainter.Board(12, 116, 66, 14, 14, 12);
         using var board = Shapes.Union(deck, wheels, trucks);
-        using var hubs = Shapes.Union(Shapes.Circle(38, 88, 4), Shapes.Circle(90, 88, 4));
+        using var hubs = Shapes.Union(Shapes.Circle(38, 86, 4), Shapes.Circle(90, 86, 4));
         var glyph = Shapes.Difference(board, hubs);
         glyph.Transform(SKMatrix.Concat(SKMatrix.CreateRotationDegrees(-14, 64, 64), SKMatrix.CreateScale(0.86f, 0.86f, 64, 64)));
         return glyph;

@@ -57,14 +57,7 @@ internal sealed class AccessoryPainter : ISpritePainter
     /// <summary>An orange deck with kicked-up ends and a gold stripe on teal wheels, side on.</summary>
     public static void Skateboard(SKCanvas canvas)
     {
-        using var deckLine = new SKPath();
-        deckLine.MoveTo(14, 13);
-        deckLine.QuadTo(20, 20, 36, 20);
-        deckLine.LineTo(140, 20);
-        deckLine.QuadTo(156, 20, 162, 13);
-        using var deck = Shapes.Thick(deckLine, 10);
-        using var trucks = Shapes.Union(Shapes.RoundRect(new SKRect(40, 23, 60, 31), 3), Shapes.RoundRect(new SKRect(116, 23, 136, 31), 3));
-        using var wheels = Shapes.Union(Shapes.Circle(50, 33, 7), Shapes.Circle(126, 33, 7));
+        var (deck, trucks, wheels) = Board(14, 162, 20, 7, 10, 7);
         using var silhouette = Shapes.Union(deck, trucks, wheels);
         Ink.Figure(canvas, silhouette, W, () =>
         {
@@ -72,12 +65,34 @@ internal sealed class AccessoryPainter : ISpritePainter
             Ink.Fill(canvas, deck, Deck);
             Ink.Fill(canvas, Shapes.RoundRect(new SKRect(30, 19, 146, 22), 1), Palette.Gold);
             Ink.Fill(canvas, wheels, Wheel);
-            Ink.Fill(canvas, Shapes.Union(Shapes.Circle(50, 33, 2.5f), Shapes.Circle(126, 33, 2.5f)), Palette.White);
+            Ink.Fill(canvas, Shapes.Union(Shapes.Circle(51, 33, 2.5f), Shapes.Circle(125, 33, 2.5f)), Palette.White);
         }, () =>
         {
             Ink.Within(canvas, Shapes.RoundRect(new SKRect(0, 23, BoardWidth, BoardHeight), 0), () => Ink.Detail(canvas, deck, W));
             Ink.Detail(canvas, wheels, W);
         });
+    }
+
+    /// <summary>
+    /// A skateboard side on between <paramref name="left"/> and <paramref name="right"/>: a deck of
+    /// <paramref name="thickness"/> along <paramref name="deckY"/>, its ends kicked up by
+    /// <paramref name="kick"/>, and under it trucks and wheels a quarter of the way in from each end.
+    /// </summary>
+    public static (SKPath Deck, SKPath Trucks, SKPath Wheels) Board(float left, float right, float deckY, float kick, float thickness, float wheelRadius)
+    {
+        using var line = new SKPath();
+        line.MoveTo(left, deckY - kick);
+        line.QuadTo(left + 6, deckY, left + 22, deckY);
+        line.LineTo(right - 22, deckY);
+        line.QuadTo(right - 6, deckY, right, deckY - kick);
+        var inset = (right - left) / 4f;
+        var wheelY = deckY + (thickness / 2f) + wheelRadius + 1f;
+        var truck = (wheelRadius + 13f) / 2f;
+        var axles = new[] { left + inset, right - inset };
+        return (
+            Shapes.Thick(line, thickness),
+            Shapes.Union([.. axles.Select(x => Shapes.RoundRect(new SKRect(x - truck, deckY + (thickness / 2f) - 2f, x + truck, wheelY - 2f), 3))]),
+            Shapes.Union([.. axles.Select(x => Shapes.Circle(x, wheelY, wheelRadius))]));
     }
 
     /// <summary>A pink skate boot over the shoe, front on: white laces, a gold plate and two teal wheels.</summary>

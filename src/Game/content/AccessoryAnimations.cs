@@ -30,6 +30,8 @@ internal static class AccessoryAnimations
     private const float Board = CharacterRig.BoardLift;
     private const float Skates = CharacterRig.SkateLift;
 
+    private const float RockSeconds = 1.6f;
+
     public static void AddTo(RigBuilder rig)
     {
         AddIdle(rig);
@@ -74,13 +76,13 @@ internal static class AccessoryAnimations
 
     // On the deck, balancing: the board rocks on its wheels, the body leans against it, arms out.
     private static void AddSkateboardIdle(RigBuilder rig) =>
-        Showing(rig.AddAnimation(SkateboardIdle, 1.6f), board: CharacterRig.Skateboard)
-            .Translate("hips", V(0f, 0f, Board, Smooth), V(0.4f, -0.01f, Board, Smooth), V(1.2f, 0.01f, Board, Smooth), V(1.6f, 0f, Board))
-            .Rotate(CharacterRig.AccessorySlot, R(0f, 0f, Smooth), R(0.4f, 1.5f, Smooth), R(1.2f, -1.5f, Smooth), R(1.6f, 0f))
-            .Rotate("torso", R(0f, 0f, Smooth), R(0.4f, -3f, Smooth), R(1.2f, 3f, Smooth), R(1.6f, 0f))
-            .Rotate("head", R(0f, 0f, Smooth), R(0.4f, 3f, Smooth), R(1.2f, -3f, Smooth), R(1.6f, 0f))
-            .Rotate("arm_l", R(0f, 25f, Smooth), R(0.4f, 34f, Smooth), R(1.2f, 18f, Smooth), R(1.6f, 25f))
-            .Rotate("arm_r", R(0f, -25f, Smooth), R(0.4f, -18f, Smooth), R(1.2f, -34f, Smooth), R(1.6f, -25f));
+        Showing(rig.AddAnimation(SkateboardIdle, RockSeconds), board: CharacterRig.Skateboard)
+            .Translate("hips", Rock(Board, -0.01f))
+            .Rotate(CharacterRig.AccessorySlot, Rock(0f, 1.5f, -1.5f))
+            .Rotate("torso", Rock(0f, -3f, 3f))
+            .Rotate("head", Rock(0f, 3f, -3f))
+            .Rotate("arm_l", Rock(25f, 34f, 18f))
+            .Rotate("arm_r", Rock(-25f, -18f, -34f));
 
     // The front (left) foot stays on the deck and bends while the right one reaches down to the
     // floor (event "push"), sweeps back along it, stretching to keep the sole down, and steps up
@@ -105,14 +107,14 @@ internal static class AccessoryAnimations
 
     // On the skates, feet a little apart, rolling gently from side to side with the arms out.
     private static void AddRollerSkatesIdle(RigBuilder rig) =>
-        Showing(rig.AddAnimation(RollerSkatesIdle, 1.6f), skates: true)
-            .Translate("hips", V(0f, 0f, Skates, Smooth), V(0.4f, 0.012f, Skates, Smooth), V(1.2f, -0.012f, Skates, Smooth), V(1.6f, 0f, Skates))
-            .Rotate("leg_l", R(0f, 4f, Smooth), R(0.4f, 2f, Smooth), R(1.2f, 6f, Smooth), R(1.6f, 4f))
-            .Rotate("leg_r", R(0f, -4f, Smooth), R(0.4f, -6f, Smooth), R(1.2f, -2f, Smooth), R(1.6f, -4f))
-            .Rotate("torso", R(0f, 0f, Smooth), R(0.4f, -2f, Smooth), R(1.2f, 2f, Smooth), R(1.6f, 0f))
-            .Rotate("head", R(0f, 0f, Smooth), R(0.4f, 2f, Smooth), R(1.2f, -2f, Smooth), R(1.6f, 0f))
-            .Rotate("arm_l", R(0f, 14f, Smooth), R(0.4f, 20f, Smooth), R(1.2f, 10f, Smooth), R(1.6f, 14f))
-            .Rotate("arm_r", R(0f, -14f, Smooth), R(0.4f, -10f, Smooth), R(1.2f, -20f, Smooth), R(1.6f, -14f));
+        Showing(rig.AddAnimation(RollerSkatesIdle, RockSeconds), skates: true)
+            .Translate("hips", Rock(Skates, 0.012f))
+            .Rotate("leg_l", Rock(4f, 2f, 6f))
+            .Rotate("leg_r", Rock(-4f, -6f, -2f))
+            .Rotate("torso", Rock(0f, -2f, 2f))
+            .Rotate("head", Rock(0f, 2f, -2f))
+            .Rotate("arm_l", Rock(14f, 20f, 10f))
+            .Rotate("arm_r", Rock(-14f, -10f, -20f));
 
     // Two strides: the weight goes onto one bent leg while the other pushes out sideways, skate
     // still on the floor (the hips drop about as far as the turned leg's foot rises), then the other.
@@ -178,6 +180,14 @@ internal static class AccessoryAnimations
             .Event(0.2f, "tap")
             .Event(0.6f, "tap");
     }
+
+    // The idles on wheels rock one way by 0.4 s, the other by 1.2 s, and settle back by the end.
+    private static FloatKey[] Rock(float rest, float one, float other) =>
+        [R(0f, rest, Smooth), R(0.4f, one, Smooth), R(1.2f, other, Smooth), R(RockSeconds, rest)];
+
+    // The hips rock sideways by as much each way, at the height the wheels stand them.
+    private static Vector2Key[] Rock(float height, float sideways) =>
+        [V(0f, 0f, height, Smooth), V(0.4f, sideways, height, Smooth), V(1.2f, -sideways, height, Smooth), V(RockSeconds, 0f, height)];
 
     /// <summary>Keys every accessory slot at the start: the board or bike behind the legs, the skates, or nothing.</summary>
     private static AnimationBuilder Showing(AnimationBuilder animation, string? board = null, bool skates = false) =>
