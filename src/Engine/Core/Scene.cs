@@ -3,6 +3,7 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Physics;
+using Isolane.Engine.Physics2D;
 using Isolane.Engine.Rendering;
 using Isolane.Engine.Routines;
 using Isolane.Engine.Time;
@@ -13,8 +14,9 @@ namespace Isolane.Engine.Core;
 /// <summary>
 /// The running world: its objects, clock, routines, tweens, trigger volumes, cameras and pointer.
 /// One frame (<see cref="RunFrame"/>) runs, in order: pending start-ups, the physics steps due
-/// (each: physics callbacks, then trigger detection), every-frame callbacks, routines, tweens, and
-/// finally the destruction asked for during the frame. The host reads input before and draws after.
+/// (each: physics callbacks, the 2D world's step, then trigger detection), every-frame callbacks,
+/// routines, tweens, and finally the destruction asked for during the frame. The host reads input
+/// before and draws after.
 /// </summary>
 public sealed class Scene
 {
@@ -34,6 +36,7 @@ public sealed class Scene
         Routines = new RoutineRunner(Clock, ReportError);
         Tweens = new TweenRunner(Clock, ReportError);
         Triggers = new TriggerWorld(ReportError);
+        Physics2D = new PhysicsWorld2D(ReportError);
         Interface = new EventSystem(this, ReportError);
     }
 
@@ -54,6 +57,9 @@ public sealed class Scene
     public TweenRunner Tweens { get; }
 
     public TriggerWorld Triggers { get; }
+
+    /// <summary>The 2D bodies and colliders, with point and ray queries.</summary>
+    public PhysicsWorld2D Physics2D { get; }
 
     public ScreenSize Screen { get; set; }
 
@@ -187,6 +193,7 @@ public sealed class Scene
         for (var i = 0; i < physicsSteps; i++)
         {
             RunFixedUpdates();
+            Physics2D.Step(Clock.FixedDeltaSeconds);
             Triggers.Step();
         }
 
