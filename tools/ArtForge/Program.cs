@@ -29,6 +29,11 @@ ISpritePainter[] painters =
     new TrackPainter(),
     new PropPainter(),
     new BackgroundPainter(),
+    new RoomBackgroundPainter(),
+    new RoomFurniturePainter(),
+    new RoomWallPainter(),
+    new BathroomPainter(),
+    new RoomBadgePainter(),
     new PopupPainter(),
     new HintPainter(),
     new ShopUiPainter(),
@@ -46,6 +51,7 @@ writer.WriteSidecar();
 if (args.Length == 3)
 {
     ContactSheet.Render(writer, Path.GetFullPath(args[2]));
+    RoomPreview.Render(writer, Path.Combine(Path.GetDirectoryName(root)!, "DecorRoom"), Path.GetFullPath(args[2]));
 }
 
 var written = writer.Written.Select(static s => s.Name).ToHashSet(StringComparer.Ordinal);

@@ -67,6 +67,11 @@ internal static class SpriteNames
             yield return name;
         }
 
+        foreach (var name in RoomSprites.Names())
+        {
+            yield return name;
+        }
+
         foreach (var name in new[] { "tab_back", "tab_pet", "tab_skin", "tab_hat", "tab_idle", "tab_hover", "tab_active", "slot", "slot_active" })
         {
             yield return "Shop/" + name;
