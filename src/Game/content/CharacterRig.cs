@@ -157,6 +157,7 @@ public static class CharacterRig
 
         CharacterRigAnimations.AddTo(rig);
         ShopPreviewAnimations.AddTo(rig);
+        RoomActingAnimations.AddTo(rig);
         AccessoryAnimations.AddTo(rig);
         return rig.Build();
     }
