@@ -14,7 +14,7 @@ public sealed record DesktopOptions
           --frames N           frames to run before the screenshot (default 60)
           --showcase           open the showcase of every widget, sprite, animation and effect
           --play-level N       start level N (1 to 100) at once, running, with no menus
-          --screen NAME        open a screen after start, as its menu button would: shop, levels or settings
+          --screen NAME        open a screen after start, as its menu button would: shop, levels, settings or rooms
           --test-ads           ads in test mode: a panel opening each network's test tools and test ads
           --width W --height H the window's size in pixels (default 540 x 960)
           --help               this text

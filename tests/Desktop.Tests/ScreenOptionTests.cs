@@ -8,6 +8,7 @@ public sealed class ScreenOptionTests
     [InlineData("shop", StartScreen.Shop)]
     [InlineData("Levels", StartScreen.Levels)]
     [InlineData("SETTINGS", StartScreen.Settings)]
+    [InlineData("rooms", StartScreen.Rooms)]
     public void Screen_NamesTheScreenToOpen_InAnyCase(string value, StartScreen screen)
     {
         var options = DesktopOptions.Parse(["--screen", value, "--screenshot", "s.png"], out var error);
@@ -17,7 +18,7 @@ public sealed class ScreenOptionTests
     }
 
     [Theory]
-    [InlineData(new[] { "--screen", "rooms" }, "--screen needs one of shop, levels, settings, not 'rooms'")]
+    [InlineData(new[] { "--screen", "kitchen" }, "--screen needs one of shop, levels, settings, rooms, not 'kitchen'")]
     [InlineData(new[] { "--screen" }, "--screen needs a value")]
     [InlineData(new[] { "--screen", "shop", "--play-level", "2" }, "it goes with neither --showcase nor --play-level")]
     [InlineData(new[] { "--showcase", "--screen", "shop" }, "it goes with neither --showcase nor --play-level")]

@@ -151,7 +151,10 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
     {
         var t = character.Transform;
         var scale = t.LossyScale;
-        var axisX = right * scale.X;
+
+        // A character turned half round about the vertical (facing left) is drawn mirrored.
+        var facing = Vector3.Dot(t.Right, right) < 0f ? -1f : 1f;
+        var axisX = right * (scale.X * facing);
         var axisY = up * scale.Y;
         var origin = t.Position;
         foreach (var slot in character.Skeleton.Slots)

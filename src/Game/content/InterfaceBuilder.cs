@@ -15,6 +15,10 @@ public static class InterfaceBuilder
 {
     public static readonly Color Plum = Color.FromHex("#3B2A4A");
 
+    /// <summary>The rewarded-ad mark's colour, and the in-use tick's.</summary>
+    public static readonly Color AdOrange = Color.FromHex("#FF9F1C");
+    public static readonly Color TickGreen = Color.FromHex("#4CD964");
+
     /// <summary>A root canvas scaled from the reference resolution.</summary>
     public static GameObject Canvas(string name, int sortOrder = 0, float match = 0.5f)
     {
@@ -119,6 +123,17 @@ public static class InterfaceBuilder
         }
 
         return OnClick(button, action);
+    }
+
+    /// <summary>A round mark of <paramref name="color"/> with a glyph on a card's top right corner, hidden.</summary>
+    public static GameObject CornerBadge(GameObject card, string name, Color color, string glyph)
+    {
+        var dot = Picture(card, name, "UI/dot", Vector2.One, new Vector2(78f), new Vector2(-26f, -26f));
+        dot.Color = color;
+        dot.RaycastTarget = false;
+        Picture(dot.GameObject, "Icon", glyph, new Vector2(0.5f, 0.5f), new Vector2(54f), new Vector2(0f, 2f)).RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
     }
 
     public static Sprite? Sprite(string name) => Resources.Load<Sprite>("Sprites/" + name);

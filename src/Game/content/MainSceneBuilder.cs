@@ -6,7 +6,7 @@ using Isolane.Engine.Rendering;
 using Isolane.Game.Ads;
 using Isolane.Game.Audio;
 using Isolane.Game.Core;
-using Isolane.Game.Decor;
+using Isolane.Game.Levels;
 using Isolane.Game.Screens;
 using Isolane.Game.Services;
 
@@ -74,6 +74,7 @@ public static class MainSceneBuilder
         camera = obj.AddComponent<Camera>();
         camera.FieldOfView = RunCameraFieldOfView;
         listener = obj.AddComponent<AudioListener>();
+        obj.AddComponent<CameraController>();
         return obj;
     }
 
@@ -92,15 +93,18 @@ public static class MainSceneBuilder
         MainMenuBuilder.Build(canvas, ui, out var giftSlot);
         ui.giftUI = GiftUIBuilder.Build(giftSlot, new Vector2(0.5f, 0.5f), Vector2.Zero);
         ui.listLevel = ListLevelBuilder.Build(canvas);
-        ui.shopUI = ShopUIBuilder.Build(canvas, CharacterRig.Build());
-        ui.decorPopup = PlaceholderScreenBuilder.Build<DecorPopup>(canvas, "DecorPopup", "Rooms");
-        ui.shopDecorPopup = Hidden<ShopDecorPopup>(canvas, "ShopDecorPopup");
+        var humanoid = CharacterRig.Build();
+        ui.shopUI = ShopUIBuilder.Build(canvas, humanoid);
         ui.panelPopup = Cover(canvas, "PanelPopup");
         ui.winPopup = WinPopupBuilder.Build(canvas);
         ui.losePopup = LosePopupBuilder.Build(canvas);
         ui.revivePopup = RevivePopupBuilder.Build(canvas);
         ui.giftPopup = GiftPopupBuilder.Build(canvas);
         Child(canvas, "RateController").AddComponent<RateController>().ratePopup = RatePopupBuilder.Build(canvas);
+
+        // The rooms open from the win popup too, whose dimmer stays on: their screens go above it.
+        ui.decorPopup = DecorPopupBuilder.Build(canvas);
+        ui.shopDecorPopup = ShopDecorPopupBuilder.Build(canvas, humanoid);
         ui.fadeScreen = Cover(canvas, "FadeScreen");
         return canvas;
     }
@@ -114,13 +118,6 @@ public static class MainSceneBuilder
         return cover;
     }
 
-    private static T Hidden<T>(GameObject parent, string name)
-        where T : Component, new()
-    {
-        var obj = Child(parent, name);
-        obj.SetActive(false);
-        return obj.AddComponent<T>();
-    }
 
     private static GameObject Child(GameObject parent, string name)
     {

@@ -1,11 +1,17 @@
 using System.Globalization;
 using Isolane.Engine.Core;
 using Isolane.Game.Core;
-using Isolane.Game.Decor;
+using Isolane.Engine.Content;
+using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Rendering;
+using Isolane.Game.Authoring.Rooms;
 
 namespace Isolane.Game.Authoring;
 
-/// <summary>The room templates "DecorRoom/DecorRoom_1" to "_3"; for now a root with its <see cref="DecorGP"/>.</summary>
+/// <summary>
+/// The room templates "DecorRoom/DecorRoom_1" to "_3", built from the room files in the resources folder
+/// (resources/DecorRoom/DecorRoom_N.json, see docs/content.md).
+/// </summary>
 public static class RoomTemplates
 {
     public const string PathPrefix = GameController.decorRoomPath;
@@ -18,8 +24,14 @@ public static class RoomTemplates
             return null;
         }
 
-        var root = new GameObject("DecorRoom_" + n);
-        root.AddComponent<DecorGP>();
-        return root;
+        if (Resources.Library.ResourcesFolder is not { } folder)
+        {
+            Log.Error($"Room {n}: there is no resources folder to read its file from.");
+            return null;
+        }
+
+        var humanoid = CharacterRig.Build();
+        var looks = new RoomLooks(humanoid, static name => Resources.Load<Sprite>("Sprites/" + name) is not null);
+        return RoomLoader.Load(folder, n, looks) is { } room ? RoomBuilder.Build(room, humanoid) : null;
     }
 }

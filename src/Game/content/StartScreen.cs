@@ -6,4 +6,5 @@ public enum StartScreen
     Shop,
     Levels,
     Settings,
+    Rooms,
 }

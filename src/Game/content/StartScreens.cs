@@ -19,6 +19,9 @@ public static class StartScreens
             case StartScreen.Settings:
                 ui.OnSettingButtonClick();
                 break;
+            case StartScreen.Rooms:
+                ui.OnClickDecorButton();
+                break;
         }
     }
 }

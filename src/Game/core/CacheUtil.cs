@@ -1,5 +1,7 @@
 using Isolane.Engine.Core;
 using Isolane.Engine.Physics;
+using Isolane.Engine.Physics2D;
+using Isolane.Game.Decor;
 using Isolane.Game.Levels;
 
 namespace Isolane.Game.Core;
@@ -12,18 +14,23 @@ public static class CacheUtil
 {
     private static readonly Dictionary<Collider, TrapAnim?> traps = [];
     private static readonly Dictionary<Collider, Player?> players = [];
+    private static readonly Dictionary<Collider2D, DecorItem?> decorItems = [];
 
     static CacheUtil() => StaticState.Register(static () =>
     {
         traps.Clear();
         players.Clear();
+        decorItems.Clear();
     });
 
     public static TrapAnim? GetTrapAnim(Collider collider) => Get(traps, collider);
 
     public static Player? GetPlayer(Collider collider) => Get(players, collider);
 
-    private static T? Get<T>(Dictionary<Collider, T?> cache, Collider collider)
+    public static DecorItem? GetDecorItem(Collider2D collider) => Get(decorItems, collider);
+
+    private static T? Get<TCollider, T>(Dictionary<TCollider, T?> cache, TCollider collider)
+        where TCollider : Component
         where T : class
     {
         if (!cache.TryGetValue(collider, out var found))

@@ -39,8 +39,6 @@ public static class ShopUIBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Color Orange = Color.FromHex("#FF9F1C");
-    private static readonly Color Green = Color.FromHex("#4CD964");
 
     private static readonly (ShopItem.ShopType Kind, string Icon)[] Tabs =
     [
@@ -214,22 +212,12 @@ public static class ShopUIBuilder
         var icon = Picture(card.GameObject, "Icon", definition.Icon, Centre, new Vector2(CardSize * 0.78f), new Vector2(0f, 4f));
         icon.RaycastTarget = false;
         item.imageItem = icon;
-        item.iconVideo = Badge(card.GameObject, "Video", Orange, "UI/icon_video");
-        item.iconTick = Badge(card.GameObject, "Tick", Green, "UI/icon_tick");
+        item.iconVideo = CornerBadge(card.GameObject, "Video", AdOrange, "UI/icon_video");
+        item.iconTick = CornerBadge(card.GameObject, "Tick", TickGreen, "UI/icon_tick");
         OnClick(card, item.OnClickItem);
         return item;
     }
 
-    // A round mark on the card's top right corner.
-    private static GameObject Badge(GameObject card, string name, Color color, string glyph)
-    {
-        var dot = Picture(card, name, "UI/dot", Vector2.One, new Vector2(78f), new Vector2(-26f, -26f));
-        dot.Color = color;
-        dot.RaycastTarget = false;
-        Picture(dot.GameObject, "Icon", glyph, Centre, new Vector2(54f), new Vector2(0f, 2f)).RaycastTarget = false;
-        dot.GameObject.SetActive(false);
-        return dot.GameObject;
-    }
 
     private static GameObject? PreviewOf(Stage stage, ShopItemDefinition item, ShopItemTemplates templates)
     {
