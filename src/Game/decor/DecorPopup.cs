@@ -36,6 +36,13 @@ public class DecorPopup : Screen, IBackHandler
     {
         decorOpen = decor;
         base.OnOpen();
+
+        // Over the win popup its dimmer would take every tap meant for the room; it comes back on the way out.
+        if (decor == DecorOpen.Win)
+        {
+            UI.panelPopup?.GameObject.SetActive(false);
+        }
+
         container?.TweenAlpha(1f, OpenSeconds);
         Game.LoadDecorRoom(Rng.Range(1, RoomCount + 1), Game.currentRoomID);
         SetStatusButtonRoom();
@@ -58,6 +65,7 @@ public class DecorPopup : Screen, IBackHandler
         {
             UI.winPopup?.ScaleUp();
             UI.winPopup?.UpdateMoney();
+            UI.FadeInPanel();
             Game.ChangeState(GameState.Win);
         }
         else
