@@ -89,8 +89,12 @@ public static class RoomReader
                 continue;
             }
 
+            if (fields.OptionalText("type") is { } named)
+            {
+                fields.Subject = $"items[{index}] '{named}'";
+            }
+
             var type = fields.Choice<DecorItemType>("type");
-            fields.Subject = $"items[{index}] '{type}'";
             if (!type.ToString().EndsWith(suffix, StringComparison.Ordinal))
             {
                 fields.Problem($"a {type} belongs to another room, not to room {number}");
