@@ -222,7 +222,8 @@ public class DecorGP : Component, IUpdatable
             }
         }
 
-        if (hit.GetComponent<DecorItem>() is { } marker && hit.GameObject.CompareTag(Constant.TAG_DECOR) && !character.IsActing && marker != character.currentDecorItem)
+        // The marker being paid for takes no new tap; one the wandering character only passes by does.
+        if (hit.GetComponent<DecorItem>() is { } marker && hit.GameObject.CompareTag(Constant.TAG_DECOR) && !character.IsActing && !(character.IsBuying && marker == character.currentDecorItem))
         {
             if (marker.Data.Type == currentClickItem)
             {
@@ -268,6 +269,12 @@ public class DecorGP : Component, IUpdatable
         character.ChangeAnim(move, true, move == PlayerDecor.HappyMove);
         var target = new Vector3(point.X, point.Y, here.Z);
         var distance = Vector2.Distance(new Vector2(here.X, here.Y), new Vector2(point.X, point.Y));
+        // Taken over, it goes where the tween takes it, not on with the wander's speed.
+        if (character.rb is not null)
+        {
+            character.rb.Velocity = Vector2.Zero;
+        }
+
         character.Transform.KillTweens();
         character.Transform.TweenPosition(target, distance / WalkSpeed).SetEase(Ease.Linear).OnComplete(arrived);
     }

@@ -37,7 +37,9 @@ public class DecorPopup : Screen, IBackHandler
         decorOpen = decor;
         base.OnOpen();
 
-        // Over the win popup its dimmer would take every tap meant for the room; it comes back on the way out.
+        // The ready layer under the menu, and over the win popup its dimmer, would take every tap meant for
+        // the room; the layer comes back with the menu, the dimmer on the way back to the popup.
+        UI.readyUI?.layer?.SetActive(false);
         if (decor == DecorOpen.Win)
         {
             UI.panelPopup?.GameObject.SetActive(false);

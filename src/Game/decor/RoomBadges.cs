@@ -5,7 +5,7 @@ using Isolane.Game.Core;
 namespace Isolane.Game.Decor;
 
 /// <summary>
-/// Keeps each buy marker's price badge (anchored at its canvas's bottom left) over its marker in the room,
+/// Keeps each buy marker's price badge (anchored at its canvas's bottom left) over its place in the room,
 /// shown only while the marker is.
 /// </summary>
 public class RoomBadges : Component, IUpdatable

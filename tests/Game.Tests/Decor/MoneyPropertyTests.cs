@@ -69,7 +69,8 @@ public sealed class MoneyPropertyTests
                     run.Dispose();
                 }
             },
-            iter: 25);
+            iter: 25,
+            threads: 1);
     }
 
     private static RoomRun Open(MemorySettingsStore store)

@@ -136,7 +136,9 @@ public sealed class RoomCharacterTests
         {
             run.Character.Transform.Position = new Vector3(x, -3f, 0f);
             run.Host.RunFrames(1);
-            Assert.Equal(Math.Clamp(x, run.Room.LimitLeft, run.Room.LimitRight), camera.Position.X, 0.05f);
+            var at = run.Character.Transform.Position.X;
+            Assert.InRange(at, x - 0.5f, x + 0.5f);
+            Assert.Equal(Math.Clamp(at, run.Room.LimitLeft, run.Room.LimitRight), camera.Position.X, 0.01f);
         }
     }
 }

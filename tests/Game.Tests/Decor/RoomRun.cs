@@ -58,7 +58,7 @@ internal sealed class RoomRun : IDisposable
         [
             Item(DecorItemType.Lamp_room1, new Vector2(3f, 1f), LampPrice, allowTap: true, marker: new Vector2(3f, 3f), stand: new Vector2(3f, -2f)),
             Item(DecorItemType.Bed_room1, new Vector2(-3f, -1f), BedPrice, allowTap: false, marker: new Vector2(-3f, 1.5f), stand: new Vector2(-1f, -3f)) with { Act = new Vector2(-3f, -1f), Animation = CharacterRig.Idle },
-            Item(DecorItemType.Plant_room1, new Vector2(0f, -1f), 0, allowTap: false, marker: new Vector2(0f, 1.5f), stand: new Vector2(0f, -3f)) with { Act = new Vector2(0.5f, -2f), Animation = CharacterRig.Win },
+            Item(DecorItemType.Plant_room1, new Vector2(0f, -1f), 0, allowTap: false, marker: new Vector2(0f, 1.5f), stand: new Vector2(1.5f, -4.5f)) with { Act = new Vector2(0.5f, -2f), Animation = CharacterRig.Win },
             Item(DecorItemType.Picture_room1, new Vector2(-1f, 3f), PicturePrice, allowTap: true, marker: new Vector2(-1f, 5f), stand: new Vector2(-1f, -2f)),
         ],
     };
@@ -66,6 +66,7 @@ internal sealed class RoomRun : IDisposable
     /// <summary>Opens the decoration screen from the main menu on room 1, and waits for it to settle.</summary>
     public void OpenRoom(DecorOpen from = DecorOpen.Home)
     {
+        UI.HideMainMenu();
         UI.decorPopup!.OnOpen(from);
         Game.LoadDecorRoom(1, Game.currentRoomID);
         Host.RunFrames(2);

@@ -26,7 +26,7 @@ public static class RoomBuilder
 
     private const float CharacterRadius = 0.6f;
     private const float MarkerRadius = 0.7f;
-    private const float StandZone = 0.9f;
+    private const float StandZone = 0.45f;
     private const int BackgroundOrder = -1_000_000;
     private const int FloorOrder = -500_000;
     private const float BadgeSize = 150f;
@@ -150,27 +150,28 @@ public static class RoomBuilder
         return piece;
     }
 
+    // The marker stands where the character buys (the character pays the marker nearest to it), with
+    // the badge that is tapped and shows the price where the file puts it.
     private static DecorItem BuildMarker(GameObject root, RoomItemDefinition item, GameObject furniture, RoomBadges badges)
     {
-        var obj = Nodes.Child(root, "Marker_" + item.Type, At(item.Marker));
+        var obj = Nodes.Child(root, "Marker_" + item.Type, At(item.Stand));
         obj.Tag = Constant.TAG_DECOR;
         obj.Layer = RoomLayers.Tap;
-        var badgeTap = obj.AddComponent<CircleCollider2D>();
-        badgeTap.Radius = MarkerRadius;
-        badgeTap.IsTrigger = true;
-
-        // Where the character stands to buy must lie in the marker's volume, so it knows what it is buying.
         var zone = obj.AddComponent<CircleCollider2D>();
         zone.Radius = StandZone;
-        zone.Offset = item.Stand - item.Marker;
         zone.IsTrigger = true;
+        var badgeTap = obj.AddComponent<CircleCollider2D>();
+        badgeTap.Radius = MarkerRadius;
+        badgeTap.Offset = item.Marker - item.Stand;
+        badgeTap.IsTrigger = true;
+        var anchor = Nodes.Child(obj, "BadgeAnchor", At(item.Marker - item.Stand));
 
         var marker = obj.AddComponent<DecorItem>();
         marker.Data = new DecorItemData { Type = item.Type, ItemImg = Resources.Load<Sprite>("Sprites/" + item.Sprite), price = item.Price };
         marker.itemObject = furniture;
         marker.allowTap = item.AllowTap;
         marker.priceOriginal = item.Price;
-        marker.targetPos = Nodes.Child(obj, "Stand", At(item.Stand - item.Marker)).Transform;
+        marker.targetPos = obj.Transform;
 
         var badge = Widget(badges.GameObject, "Badge_" + item.Type, Vector2.Zero, new Vector2(BadgeSize));
         var face = badge.GameObject.AddComponent<Image>();
@@ -191,7 +192,7 @@ public static class RoomBuilder
             marker.priceText = Title(badge.GameObject, "Price", item.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), BadgeSize * 0.3f, new Vector2(0.5f), new Vector2(BadgeSize, BadgeSize * 0.4f), new Vector2(0f, -BadgeSize * 0.05f));
         }
 
-        badges.markers.Add(obj.Transform);
+        badges.markers.Add(anchor.Transform);
         badges.badges.Add(badge);
         return marker;
     }
