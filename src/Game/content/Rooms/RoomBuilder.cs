@@ -45,7 +45,7 @@ public static class RoomBuilder
         decor.posLeft = Nodes.Child(root, "PosLeft", At(room.PosLeft)).Transform;
         decor.posRight = Nodes.Child(root, "PosRight", At(room.PosRight)).Transform;
 
-        var background = Nodes.Standing(Nodes.Child(root, "Background", Vector3.Zero), room.Background);
+        var background = Nodes.Standing(Nodes.Child(root, "Background", Vector3.Zero), "Sprites/" + room.Background);
         background.SortingOrder = BackgroundOrder;
         foreach (var (obstacle, index) in room.Obstacles.Select(static (o, i) => (o, i)))
         {
