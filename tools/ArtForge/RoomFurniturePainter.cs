@@ -14,7 +14,7 @@ internal sealed class RoomFurniturePainter : ISpritePainter
 
     public void Paint(SpriteWriter writer)
     {
-        RoomArt.Standing(writer, "Bed_room1", 480, 290, Bed);
+        RoomArt.Standing(writer, "Bed_room1", 480, 300, Bed);
         RoomArt.Standing(writer, "Sofa_room1", 340, 230, (c, floor) => Sofa(c, floor, 340, 1, SKColor.Parse("#C9B8FF"), [Palette.Pink]));
         RoomArt.Standing(writer, "WorkTable_room1", 320, 260, WorkTable);
         RoomArt.Standing(writer, "Plant_room1", 190, 270, SmallPlant);
@@ -26,8 +26,9 @@ internal sealed class RoomFurniturePainter : ISpritePainter
     }
 
     /// <summary>
-    /// The bed along its side: headboard at the left, a pillow on the mattress, a puffy dotted duvet up
-    /// to 2.1 units, which hides a sleeper's body lying behind it, and a lower footboard at the right.
+    /// The bed along its side: headboard at the left, a low pillow on the mattress, a puffy dotted duvet
+    /// up to 2.3 units over the foot half, which hides a sleeper's body lying behind it, and a lower
+    /// footboard at the right.
     /// </summary>
     private static void Bed(SKCanvas canvas, float floor)
     {
@@ -51,37 +52,39 @@ internal sealed class RoomFurniturePainter : ISpritePainter
 
         using var mattress = Shapes.RoundRect(new SKRect(66, floor - 150, 420, floor - 96), 18);
         Ink.Toy(canvas, mattress, Palette.White, W, gloss: 0f);
-        using var pillow = Shapes.Blob(new SKPoint(122, floor - 158), 56, 28, 9, 0.05f, 11);
+        using var pillow = Shapes.Blob(new SKPoint(132, floor - 140), 58, 20, 9, 0.05f, 11);
         Ink.Toy(canvas, pillow, SKColor.Parse("#F4F0FF"), W);
 
-        var top = floor - 212;
+        // The duvet starts at the middle, clear of the sleeper's face, and stands tall enough to hide its chest.
+        var top = floor - 232;
         using var cover = new SKPath();
-        cover.MoveTo(170, floor - 88);
-        cover.CubicTo(150, floor - 140, 160, top + 10, 196, top + 4);
-        cover.CubicTo(250, top - 8, 330, top + 2, 380, top + 8);
-        cover.CubicTo(412, top + 14, 424, top + 60, 420, floor - 88);
-        cover.CubicTo(360, floor - 74, 230, floor - 74, 170, floor - 88);
+        cover.MoveTo(236, floor - 88);
+        cover.CubicTo(218, floor - 150, 224, top + 10, 262, top + 4);
+        cover.CubicTo(300, top - 8, 350, top + 2, 384, top + 8);
+        cover.CubicTo(414, top + 14, 424, top + 60, 420, floor - 88);
+        cover.CubicTo(360, floor - 74, 290, floor - 74, 236, floor - 88);
         cover.Close();
         Ink.Figure(canvas, cover, W, () =>
         {
             Ink.Fill(canvas, cover, duvet);
             for (var y = top + 26; y < floor - 80; y += 34)
             {
-                for (var x = 196f + ((y - top) % 68 == 26 ? 0 : 22); x < 420; x += 44)
+                for (var x = 290f + ((y - top) % 68 == 26 ? 0 : 22); x < 420; x += 44)
                 {
                     Ink.Fill(canvas, Shapes.Circle(x, y, 7), Palette.Fade(Palette.White, 0.75f));
                 }
             }
 
-            using var fold = Shapes.RoundRect(new SKRect(150, top - 10, 210, floor - 70), 24);
+            using var fold = Shapes.RoundRect(new SKRect(222, top - 6, 282, floor - 70), 24);
             Ink.Fill(canvas, fold, Palette.White);
-            Ink.Gloss(canvas, cover, new SKRect(230, top + 10, 300, top + 24), 0.4f);
+            Ink.Gloss(canvas, cover, new SKRect(300, top + 10, 360, top + 24), 0.4f);
         }, () =>
         {
-            using var seam = Shapes.Line(new(210, top + 8), new(210, floor - 82));
+            using var seam = Shapes.Line(new(282, top + 8), new(282, floor - 82));
             Ink.Detail(canvas, seam, W);
         });
-        Ink.Toy(canvas, new SKPath(foot), frame, W, gloss: 0f);
+        using var front = new SKPath(foot);
+        Ink.Toy(canvas, front, frame, W, gloss: 0f);
     }
 
     /// <summary>
@@ -120,8 +123,8 @@ internal sealed class RoomFurniturePainter : ISpritePainter
     }
 
     /// <summary>
-    /// A desk facing the room, its top at 1.05 units: a drawer unit, a laptop seen from behind with a
-    /// sticker (the worker sits behind it, hands either side), a pencil pot and a desk lamp.
+    /// A desk facing the room, its top at 1.05 units: a drawer unit, a low laptop seen from behind with
+    /// a sticker (the worker sits behind it, the hands either side of it), a pencil pot and a desk lamp.
     /// </summary>
     private static void WorkTable(SKCanvas canvas, float floor)
     {
@@ -142,9 +145,9 @@ internal sealed class RoomFurniturePainter : ISpritePainter
         }
 
         // Desk things stand behind the top's front edge.
-        using var lid = Shapes.RoundRect(new SKRect(122, top - 74, 212, top + 6), 10);
+        using var lid = Shapes.RoundRect(new SKRect(130, top - 56, 204, top + 6), 10);
         Ink.Toy(canvas, lid, SKColor.Parse("#B9B0C6"), W);
-        using var sticker = Shapes.Heart(new SKRect(152, top - 48, 182, top - 20));
+        using var sticker = Shapes.Heart(new SKRect(154, top - 40, 180, top - 16));
         Ink.Fill(canvas, sticker, Palette.Pink);
         using var pot = Shapes.RoundRect(new SKRect(40, top - 40, 76, top + 6), 8);
         foreach (var (x, color) in new[] { (48f, Palette.Coral), (58f, Palette.Teal), (68f, Palette.Gold) })

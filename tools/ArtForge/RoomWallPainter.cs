@@ -191,7 +191,7 @@ internal sealed class RoomWallPainter : ISpritePainter
     /// <summary>A wall lamp: a gold bracket and a pink tulip shade, with a warm glow round it.</summary>
     private static void WallLamp(SKCanvas canvas, float foot)
     {
-        // Drawn in a 110 x 150 frame, moved in by the glow's reach.
+        // Moved in by the glow's reach.
         canvas.Translate(20, 26);
         var bottom = foot - 26;
         using var glow = Shapes.Circle(55, 60, 42);
