@@ -26,7 +26,7 @@ public class RoomBenchmarks
     [GlobalSetup]
     public void OpenTheRoom()
     {
-        _run = new GameRun(GameRun.ReturningPlayer(20, money: 1_000_000));
+        _run = new GameRun(GameRun.ReturningPlayer(20, money: 9_000));
         var game = GameController.Ins;
         UIController.Ins.decorPopup!.OnOpen(DecorOpen.Home);
         game.LoadDecorRoom(1, 1);

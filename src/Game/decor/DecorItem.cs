@@ -1,4 +1,3 @@
-using System.Globalization;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Interface;
@@ -106,7 +105,7 @@ public class DecorItem : Component, IUpdatable
     {
         if (priceText is not null)
         {
-            priceText.Value = Data.price.ToString(CultureInfo.InvariantCulture);
+            priceText.Value = NumberText.Of(Data.price);
         }
     }
 

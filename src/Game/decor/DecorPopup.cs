@@ -1,4 +1,3 @@
-using System.Globalization;
 using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Rendering;
@@ -131,7 +130,7 @@ public class DecorPopup : Screen, IBackHandler
     {
         if (moneyText is not null)
         {
-            moneyText.Value = SectionSettings.Money.ToString(CultureInfo.InvariantCulture);
+            moneyText.Value = NumberText.Of(SectionSettings.Money);
         }
     }
 
