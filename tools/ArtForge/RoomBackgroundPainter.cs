@@ -4,7 +4,7 @@ namespace Isolane.ArtForge;
 
 /// <summary>
 /// The three decoration rooms' backdrops, one picture each: back wall, side walls, ceiling, floor and
-/// the fixed scenery (skirting, a door, a shelf), in the box of <see cref="RoomBox"/>. Drawn at 100
+/// the fixed scenery (skirting, a door, bunting, a shelf and towel, a clock and hanging lamp), in the box of <see cref="RoomBox"/>. Drawn at 100
 /// pixels a unit, pivot at the world origin, so the game places it at (0, 0). Soft lines only: the
 /// furniture bought later carries the strong outlines.
 /// </summary>
@@ -12,8 +12,6 @@ internal sealed class RoomBackgroundPainter : ISpritePainter
 {
     private const float Line = 5f;
     private const float Far = 4f;
-
-    private static readonly SKColor Cream = SKColor.Parse("#FFF6E8");
 
     public void Paint(SpriteWriter writer)
     {
@@ -36,10 +34,12 @@ internal sealed class RoomBackgroundPainter : ISpritePainter
 
         Band(canvas, RoomBox.Floor, 2.5f, SKColor.Parse("#F7C3C9"));
         Panels(canvas, RoomBox.Floor + 0.55f, 2.2f, 1.9f, Palette.Fade(Palette.Plum, 0.12f));
-        Band(canvas, 2.4f, 2.65f, Cream);
-        Band(canvas, RoomBox.Floor, RoomBox.Floor + 0.4f, Cream);
+        Band(canvas, 2.4f, 2.65f, RoomArt.Cream);
+        Band(canvas, RoomBox.Floor, RoomBox.Floor + 0.4f, RoomArt.Cream);
         Shade(canvas);
         Door(canvas, -1, SKColor.Parse("#FFFFFF"), SKColor.Parse("#FFB8C4"));
+        Bunting(canvas, -5.6f, 0f, 8.9f);
+        Bunting(canvas, 0f, 5.6f, 8.9f);
         Boards(canvas, SKColor.Parse("#F0C592"), SKColor.Parse("#D9A672"));
         Corners(canvas);
     }
@@ -56,6 +56,7 @@ internal sealed class RoomBackgroundPainter : ISpritePainter
         Shade(canvas);
         Door(canvas, 1, SKColor.Parse("#DDF5F2"), SKColor.Parse("#A9E6DF"));
         Shelf(canvas, 5.2f, 5.3f);
+        Towel(canvas, 2.9f, 4.7f);
         Checks(canvas, SKColor.Parse("#FFFFFF"), SKColor.Parse("#7FD6CC"));
         Corners(canvas);
     }
@@ -68,9 +69,11 @@ internal sealed class RoomBackgroundPainter : ISpritePainter
         Band(canvas, RoomBox.Floor, 2.2f, SKColor.Parse("#FFFBF0"));
         Panels(canvas, RoomBox.Floor + 0.5f, 1.95f, 1.6f, Palette.Fade(Palette.Plum, 0.1f));
         Band(canvas, 2.1f, 2.35f, SKColor.Parse("#F6D77E"));
-        Band(canvas, RoomBox.Floor, RoomBox.Floor + 0.4f, Cream);
+        Band(canvas, RoomBox.Floor, RoomBox.Floor + 0.4f, RoomArt.Cream);
         Shade(canvas);
         Door(canvas, 1, SKColor.Parse("#D89A66"), SKColor.Parse("#E9B27E"));
+        Clock(canvas, -0.4f, 6.4f);
+        Pendant(canvas, 0.9f, 8.4f);
         Boards(canvas, SKColor.Parse("#E3A96F"), SKColor.Parse("#C98B55"));
         Corners(canvas);
     }
@@ -194,7 +197,7 @@ internal sealed class RoomBackgroundPainter : ISpritePainter
         var top = RoomBox.Pixel(0, RoomBox.Ceiling + 1.4f).Y;
         var bottom = RoomBox.Pixel(0, RoomBox.Ceiling).Y;
         using var ceiling = RoomBox.Area(new(-RoomBox.Side, RoomBox.Ceiling), new(RoomBox.Side, RoomBox.Ceiling), RoomBox.Toward(RoomBox.Side, RoomBox.Ceiling, Far), RoomBox.Toward(-RoomBox.Side, RoomBox.Ceiling, Far));
-        Ink.Gradient(canvas, ceiling, top, bottom, [Palette.Fade(Palette.White, 0.35f), Palette.Fade(Palette.Plum, 0.05f)]);
+        Ink.Gradient(canvas, ceiling, top, bottom, [Palette.Fade(Palette.White, 0.5f), Palette.Fade(Palette.White, 0.1f)]);
     }
 
     /// <summary>
@@ -249,6 +252,86 @@ internal sealed class RoomBackgroundPainter : ISpritePainter
         }
 
         Ink.Toy(canvas, board, Palette.White, 4f, gloss: 0f);
+    }
+
+    /// <summary>A swag of little flags on a string between <paramref name="left"/> and <paramref name="right"/>, sagging below <paramref name="y"/>.</summary>
+    private static void Bunting(SKCanvas canvas, float left, float right, float y)
+    {
+        SKColor[] colors = [Palette.Pink, Palette.Gold, Palette.Teal, Palette.White];
+        SKPoint At(float t) => RoomBox.Pixel(left + ((right - left) * t), y - (0.55f * 4f * t * (1f - t)));
+        using var cord = new SKPath();
+        cord.MoveTo(At(0f));
+        for (var i = 1; i <= 20; i++)
+        {
+            cord.LineTo(At(i / 20f));
+        }
+
+        Ink.Stroke(canvas, cord, 4f, Palette.Fade(Palette.Plum, 0.6f));
+        const int flags = 6;
+        for (var i = 0; i < flags; i++)
+        {
+            var a = At((i + 0.2f) / flags);
+            var b = At((i + 0.8f) / flags);
+            var tip = new SKPoint((a.X + b.X) / 2f, ((a.Y + b.Y) / 2f) + 56);
+            using var flag = Shapes.Rounded(Shapes.Polygon(a, b, tip), 5);
+            Ink.Toy(canvas, flag, colors[i % colors.Length], 4f, gloss: 0f);
+        }
+    }
+
+    /// <summary>A striped pink towel over a metal rail, hung at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static void Towel(SKCanvas canvas, float x, float y)
+    {
+        var c = RoomBox.Pixel(x, y);
+        using var towel = Shapes.RoundRect(new SKRect(c.X - 46, c.Y - 6, c.X + 46, c.Y + 96), 10, 16);
+        Ink.Shadow(canvas, towel, 4, 6, 6, Palette.Fade(Palette.Plum, 0.15f));
+        Ink.Figure(canvas, towel, 4f, () =>
+        {
+            Ink.Fill(canvas, towel, Palette.Pink);
+            foreach (var dy in new[] { 62f, 76f })
+            {
+                using var stripe = Shapes.RoundRect(new SKRect(c.X - 50, c.Y + dy, c.X + 50, c.Y + dy + 7), 0);
+                Ink.Fill(canvas, stripe, Palette.White);
+            }
+        });
+        using var rail = Shapes.RoundRect(new SKRect(c.X - 70, c.Y - 10, c.X + 70, c.Y + 4), 7);
+        Ink.Toy(canvas, rail, Palette.Metal, 4f, gloss: 0f);
+    }
+
+    /// <summary>A round wall clock at ten past ten.</summary>
+    private static void Clock(SKCanvas canvas, float x, float y)
+    {
+        var c = RoomBox.Pixel(x, y);
+        using var rim = Shapes.Circle(c.X, c.Y, 52);
+        Ink.Shadow(canvas, rim, 4, 6, 6, Palette.Fade(Palette.Plum, 0.15f));
+        Ink.Toy(canvas, rim, Palette.Coral, 5f, gloss: 0f);
+        using var face = Shapes.Circle(c.X, c.Y, 40);
+        Ink.Fill(canvas, face, RoomArt.Cream);
+        for (var i = 0; i < 12; i += 3)
+        {
+            var a = i * MathF.PI / 6f;
+            using var mark = Shapes.Circle(c.X + (31 * MathF.Sin(a)), c.Y - (31 * MathF.Cos(a)), 4);
+            Ink.Fill(canvas, mark, Palette.Plum);
+        }
+
+        using var hands = Shapes.Line(new SKPoint(c.X - 18, c.Y - 12), c, new SKPoint(c.X + 22, c.Y - 16));
+        Ink.Stroke(canvas, hands, 6f, Palette.Plum);
+    }
+
+    /// <summary>A coral dome lamp hanging from the ceiling on a cord, its bulb glowing.</summary>
+    private static void Pendant(SKCanvas canvas, float x, float y)
+    {
+        var c = RoomBox.Pixel(x, y);
+        using var cord = Shapes.Line(new SKPoint(c.X, 0), new SKPoint(c.X, c.Y));
+        Ink.Stroke(canvas, cord, 4f, Palette.Plum);
+        using var glow = Shapes.Circle(c.X, c.Y + 46, 34);
+        Ink.Glow(canvas, glow, Palette.Fade(SKColor.Parse("#FFE9A0"), 0.8f), 16);
+        using var bulb = Shapes.Circle(c.X, c.Y + 42, 16);
+        Ink.Fill(canvas, bulb, SKColor.Parse("#FFF3B8"));
+        using var dome = new SKPath();
+        dome.MoveTo(c.X - 62, c.Y + 44);
+        dome.CubicTo(c.X - 60, c.Y - 6, c.X + 60, c.Y - 6, c.X + 62, c.Y + 44);
+        dome.Close();
+        Ink.Toy(canvas, dome, Palette.Coral, 5f);
     }
 
     /// <summary>Floorboards running to the vanishing point, their joints staggered row by row, lighter at the back.</summary>
