@@ -63,4 +63,24 @@ public sealed class DecorRoomFileTests
             Assert.False(Blocked(room.PosLeft) || Blocked(room.PosRight));
         });
     }
+
+    // A tap picks the one marker under it: each buying spot is a circle of 0.45 and each badge one of
+    // 0.7 (RoomBuilder), so no two of them may overlap, or a tap on one pays for the other.
+    [Fact]
+    public void NoTwoMarkersShareTheirTapAreas()
+    {
+        const float spot = 0.45f;
+        const float badge = 0.7f;
+        Assert.All(Rooms.Value, room =>
+        {
+            var areas = room.Items.SelectMany(i => new[] { (i.Type, At: i.Stand, Radius: spot), (i.Type, At: i.Marker, Radius: badge) }).ToList();
+            foreach (var a in areas)
+            {
+                foreach (var b in areas.Where(b => b.Type != a.Type))
+                {
+                    Assert.True(Vector2.Distance(a.At, b.At) >= a.Radius + b.Radius, $"room {room.Number}: {a.Type} at {a.At} overlaps {b.Type} at {b.At}");
+                }
+            }
+        });
+    }
 }
