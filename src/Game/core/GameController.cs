@@ -37,6 +37,7 @@ public class GameController : Singleton<GameController>, IUpdatable
 
     private GameState gameState = GameState.MainMenu;
     private Level? _currentLevel;
+    private float? _levelFieldOfView;
 
     public GameObject? currentLevelObject;
     public Transform? _parent;
@@ -369,12 +370,27 @@ public class GameController : Singleton<GameController>, IUpdatable
     {
         SetListeners(levelScene: true);
         PlaceUiCamera(new Vector3(0f, 1f, -90f), new Vector3(60f, 0f, 0f));
+
+        // Back from a room to the win popup, the win shot is as it was.
+        if (_levelFieldOfView is { } levelView && uiCamera is not null)
+        {
+            uiCamera.FieldOfView = levelView;
+        }
+
+        _levelFieldOfView = null;
     }
 
     public void OnEnableListenerDecor()
     {
         SetListeners(levelScene: false);
         PlaceUiCamera(new Vector3(0f, 0f, -5f), Vector3.Zero);
+
+        // The rooms are drawn for the run camera's wide view; the win shot may have zoomed it.
+        if (uiCamera is not null)
+        {
+            _levelFieldOfView ??= uiCamera.FieldOfView;
+            uiCamera.FieldOfView = Level.DefaultRationPos;
+        }
     }
 
     public void LoadDecorRoom(int id, int prevId)

@@ -27,6 +27,9 @@ internal sealed class RoomRun : IDisposable
         Room = room ?? TestRoom();
         Host = new HeadlessHost(settings: Store) { FrameSeconds = Clock.FixedDeltaSeconds };
         Host.Start(new TestRoomGame(Room));
+
+        // Where the character wanders is drawn at random: the same draws every run.
+        Engine.Core.Rng.Seed(7);
         Host.RunFrames(1);
     }
 
