@@ -1,5 +1,3 @@
-using Isolane.Engine.Diagnostics;
-
 namespace Isolane.Game.Authoring.Levels;
 
 /// <summary>
@@ -17,14 +15,9 @@ public static class LevelLoader
     {
         var label = FolderName + "/" + FileName(number);
         var problems = new ContentProblems(label);
-        string json;
-        try
+        if (problems.ReadText(Path.Combine(resourcesFolder, FolderName, FileName(number)), "level") is not { } json)
         {
-            json = File.ReadAllText(Path.Combine(resourcesFolder, FolderName, FileName(number)));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{label}: level: cannot be read: {ex.Message}");
+            problems.LogAll();
             return null;
         }
 
@@ -34,11 +27,7 @@ public static class LevelLoader
             LevelValidator.Check(level, problems);
         }
 
-        foreach (var line in problems.Lines)
-        {
-            Log.Error(line);
-        }
-
+        problems.LogAll();
         return problems.Any ? null : level;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Isolane.Engine.Diagnostics;
 
 namespace Isolane.Game.Authoring.Rooms;
 
@@ -17,23 +16,10 @@ public static class RoomLoader
     {
         var label = FolderName + "/" + FileName(number);
         var problems = new ContentProblems(label);
-        string json;
-        try
-        {
-            json = File.ReadAllText(Path.Combine(resourcesFolder, FolderName, FileName(number)));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{label}: room: cannot be read: {ex.Message}");
-            return null;
-        }
-
-        var room = RoomReader.Read(json, number, looks, problems);
-        foreach (var line in problems.Lines)
-        {
-            Log.Error(line);
-        }
-
+        var room = problems.ReadText(Path.Combine(resourcesFolder, FolderName, FileName(number)), "room") is { } json
+            ? RoomReader.Read(json, number, looks, problems)
+            : null;
+        problems.LogAll();
         return room;
     }
 }

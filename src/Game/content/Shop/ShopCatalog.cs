@@ -1,4 +1,3 @@
-using Isolane.Engine.Diagnostics;
 using Isolane.Game.Shop;
 
 namespace Isolane.Game.Authoring.Shop;
@@ -20,25 +19,14 @@ public sealed class ShopCatalog(IReadOnlyList<ShopItemDefinition> items)
     public static ShopCatalog Load(string? resourcesFolder, ShopLooks looks)
     {
         var problems = new ContentProblems(FileName);
-        string json;
-        try
+        var json = resourcesFolder is null ? null : problems.ReadText(Path.Combine(resourcesFolder, FileName), "file");
+        if (json is null)
         {
-            json = resourcesFolder is null
-                ? throw new FileNotFoundException("there is no resources folder")
-                : File.ReadAllText(Path.Combine(resourcesFolder, FileName));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problems.Add("file", $"cannot be read ({ex.Message}); the shop has only its None items");
-            json = "{ \"items\": [] }";
+            problems.Add("file", "there is nothing to read: the shop has only its None items");
         }
 
-        var catalog = ShopCatalogReader.Read(json, looks, problems);
-        foreach (var line in problems.Lines)
-        {
-            Log.Error(line);
-        }
-
+        var catalog = ShopCatalogReader.Read(json ?? "{ \"items\": [] }", looks, problems);
+        problems.LogAll();
         return catalog;
     }
 
