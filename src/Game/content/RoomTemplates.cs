@@ -31,7 +31,10 @@ public static class RoomTemplates
         }
 
         var humanoid = CharacterRig.Build();
-        var looks = new RoomLooks(humanoid, static name => Resources.Load<Sprite>("Sprites/" + name) is not null);
+        var looks = new RoomLooks(
+            humanoid,
+            static name => Resources.Load<Sprite>("Sprites/" + name) is not null,
+            name => File.Exists(Path.Combine(folder, SoundManagerBuilder.Folder + name + ".qoa")));
         return RoomLoader.Load(folder, n, looks) is { } room ? RoomBuilder.Build(room, humanoid) : null;
     }
 }

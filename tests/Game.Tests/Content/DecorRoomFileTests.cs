@@ -15,7 +15,7 @@ public sealed class DecorRoomFileTests
     {
         var folder = ResourcesFolder.Find() ?? throw new InvalidOperationException("no resources folder");
         var sprites = SpriteLibrary.Register(new ContentLibrary(folder)).Select(s => s.Name).ToHashSet();
-        var looks = new RoomLooks(CharacterRig.Build(), name => sprites.Contains("Sprites/" + name));
+        var looks = new RoomLooks(CharacterRig.Build(), name => sprites.Contains("Sprites/" + name), clip => File.Exists(Path.Combine(folder, SoundManagerBuilder.Folder + clip + ".qoa")));
         return [.. Enumerable.Range(1, RoomTemplates.RoomCount).Select(n =>
         {
             var problems = new ContentProblems(RoomLoader.FileName(n));

@@ -126,6 +126,23 @@ public sealed class RoomCharacterTests
     }
 
     [Fact]
+    public void ActingWithAPieceThatHasASound_PlaysIt()
+    {
+        using var run = new Fixtures.GameRun(Fixtures.GameRun.ReturningPlayer(2));
+        run.UI.HideMainMenu();
+        run.UI.decorPopup!.OnOpen(DecorOpen.Home);
+        run.Game.LoadDecorRoom(1, 1);
+        run.Host.RunFrames(2);
+        var room = run.Game.currentDecorRoom!;
+        room.SetActiveDecorItem(DecorItemType.Bed_room1);
+
+        room.SetPosPlayer(DecorItemType.Bed_room1);
+
+        var source = Isolane.Game.Audio.SoundManager.Ins.audioSource!;
+        Assert.Contains(source.OneShots.ToArray(), static voice => voice.Clip.Name == "room_snore");
+    }
+
+    [Fact]
     public void TheRoomCamera_FollowsTheCharacter_WithinTheRoomsLimits()
     {
         using var run = new RoomRun();

@@ -26,7 +26,7 @@ public sealed class RoomFileTests
         }
         """;
 
-    private static readonly RoomLooks Looks = new(CharacterRig.Build(), static name => name.StartsWith("Rooms/", StringComparison.Ordinal));
+    private static readonly RoomLooks Looks = new(CharacterRig.Build(), static name => name.StartsWith("Rooms/", StringComparison.Ordinal), static clip => clip.StartsWith("Effects/", StringComparison.Ordinal));
 
     public static TheoryData<string, string, string> Broken => new()
     {
@@ -39,6 +39,7 @@ public sealed class RoomFileTests
         { ", \"act\": [-2.4, -1.2]", "", "items[0] 'Bed_room1': 'act' and 'animation' go together" },
         { "\"price\": 120", "\"price\": -5", "items[0] 'Bed_room1': 'price' is -5, outside 0 to 100000" },
         { "\"sprite\": \"Rooms/Bed_room1\"", "\"sprite\": \"Props/bed\"", "items[0] 'Bed_room1': 'sprite' 'Props/bed' is not a sprite under Sprites/" },
+        { "\"idle\": true", "\"idle\": true, \"clip\": \"Music/shop_1\"", "items[1] 'Lamp_room1': 'clip' 'Music/shop_1' is not a sound under Audio/" },
         { "\"layer\": \"floor\"", "\"layer\": \"ceiling\"", "items[2] 'Picture_room1': 'layer' is 'ceiling'; the only layer is 'floor'" },
         { "\"idle\": true", "\"idle\": true, \"colour\": 3", "items[1] 'Lamp_room1': unknown field 'colour'" },
         { "\"w\": 17", "\"w\": 0", "obstacles[0]: 'w' is 0, outside 0.05 to 24" },

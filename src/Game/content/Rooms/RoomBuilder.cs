@@ -5,6 +5,7 @@ using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Physics2D;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Audio;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.Game.Decor;
@@ -126,6 +127,11 @@ public static class RoomBuilder
         if (item.Block is { } block)
         {
             Wall(Nodes.Child(obj, "Block", Vector3.Zero), block, new Vector2(0f, block.Y / 2f));
+        }
+
+        if (item.Clip is { } clip)
+        {
+            piece.audioClip = AudioClipFile.Load(Resources.Library.ResourcesFolder, SoundManagerBuilder.Folder + clip + ".qoa");
         }
 
         if (item.Act is { } act && item.Animation is { } animation)

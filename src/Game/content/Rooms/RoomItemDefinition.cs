@@ -42,6 +42,9 @@ public sealed record RoomItemDefinition
     /// <summary>The tap area above the pivot; none: the picture's size.</summary>
     public Vector2? Tap { get; init; }
 
+    /// <summary>The sound played as the character starts using the piece ("Effects/room_splash"), if any.</summary>
+    public string? Clip { get; init; }
+
     /// <summary>Lies on the floor under everything (rugs).</summary>
     public bool OnFloor { get; init; }
 }

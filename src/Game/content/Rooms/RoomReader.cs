@@ -133,6 +133,7 @@ public static class RoomReader
                 Block = OptionalSize(fields, "block"),
                 Tap = OptionalSize(fields, "tap"),
                 OnFloor = Layer(fields),
+                Clip = Clip(fields, resources: looks),
             });
             fields.ReportUnknown();
         }
@@ -149,6 +150,17 @@ public static class RoomReader
         }
 
         return sprite;
+    }
+
+    private static string? Clip(JsonFields fields, RoomLooks resources)
+    {
+        var clip = fields.OptionalText("clip");
+        if (clip is not null && !resources.HasClip(clip))
+        {
+            fields.Problem($"'clip' '{clip}' is not a sound under Audio/");
+        }
+
+        return clip;
     }
 
     private static Vector2? OptionalPoint(JsonFields fields, string name) =>
