@@ -31,18 +31,10 @@ public sealed class AccessoryAnimationTests
     [MemberData(nameof(Loops))]
     public void EachRoomLoopLastsItsTimeClosesAndShowsOnlyItsOwnAccessory(string name, float duration, string? under, string? skate, string? coin)
     {
-        var animation = Humanoid.FindAnimation(name)!;
-        Assert.Equal(duration, animation.Duration, 1e-4f);
-        Assert.NotEmpty(animation.BoneTimelines);
-        RigChecks.AssertSeamless(animation);
+        RigChecks.AssertLoop(Humanoid, name, duration);
 
         using var host = new HeadlessHost();
-        var character = RigChecks.Spawn(host.StartEmpty(), Humanoid);
-        foreach (var previous in new[] { AccessoryAnimations.SkateboardMove, AccessoryAnimations.RollerSkatesIdle, AccessoryAnimations.Buy, name })
-        {
-            character.AnimationState.SetAnimation(0, previous, loop: true);
-            host.RunFrames(2);
-        }
+        var character = RigChecks.PlayedAfterOthers(host, Humanoid, name);
 
         Assert.Equal(
             [Picture(under), Picture(skate), Picture(skate), Picture(coin), coin is null ? null : "Sprites/Character/accessory_hammer"],

@@ -2,8 +2,10 @@ using System.Numerics;
 using Isolane.Engine.Animation;
 using Isolane.Engine.Content;
 using Isolane.Engine.Core;
+using Isolane.Engine.Hosting;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Authoring;
 
 namespace Isolane.Game.Tests.Content;
 
@@ -40,6 +42,31 @@ internal static class RigChecks
             AssertSeamless(t.Translate.Select(k => (k.Time, k.Value)).ToArray(), t.Bone.Name, animation.Duration);
             AssertSeamless(t.Scale.Select(k => (k.Time, k.Value)).ToArray(), t.Bone.Name, animation.Duration);
         });
+    }
+
+    /// <summary>A loop of the humanoid lasts <paramref name="duration"/> and closes where it began.</summary>
+    public static void AssertLoop(Rig rig, string name, float duration)
+    {
+        var animation = rig.FindAnimation(name)!;
+        Assert.Equal(duration, animation.Duration, 1e-4f);
+        Assert.NotEmpty(animation.BoneTimelines);
+        AssertSeamless(animation);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="name"/> on a character that was riding, skating and buying just before, and
+    /// returns it: what the loop shows must not depend on what played before it.
+    /// </summary>
+    public static SkeletonAnimation PlayedAfterOthers(HeadlessHost host, Rig rig, string name)
+    {
+        var character = Spawn(host.StartEmpty(), rig);
+        foreach (var previous in new[] { AccessoryAnimations.SkateboardMove, AccessoryAnimations.RollerSkatesIdle, AccessoryAnimations.Buy, name })
+        {
+            character.AnimationState.SetAnimation(0, previous, loop: true);
+            host.RunFrames(2);
+        }
+
+        return character;
     }
 
     public static SkeletonAnimation Spawn(Scene scene, Rig rig)

@@ -29,19 +29,11 @@ public sealed class RoomActingAnimationTests
     [InlineData(RoomActingAnimations.Dance, 1.6f)]
     public void EachLoopLastsItsTimeAndClosesShowingNoAccessory(string name, float duration)
     {
-        var animation = Humanoid.FindAnimation(name)!;
-        Assert.Equal(duration, animation.Duration, 1e-4f);
-        Assert.NotEmpty(animation.BoneTimelines);
-        RigChecks.AssertSeamless(animation);
+        RigChecks.AssertLoop(Humanoid, name, duration);
 
         // The acting character may be a copy of one that was riding or buying.
         using var host = new HeadlessHost();
-        var character = RigChecks.Spawn(host.StartEmpty(), Humanoid);
-        foreach (var previous in new[] { AccessoryAnimations.SkateboardMove, AccessoryAnimations.RollerSkatesIdle, AccessoryAnimations.Buy, name })
-        {
-            character.AnimationState.SetAnimation(0, previous, loop: true);
-            host.RunFrames(2);
-        }
+        var character = RigChecks.PlayedAfterOthers(host, Humanoid, name);
 
         string[] slots = [CharacterRig.AccessorySlot, CharacterRig.AccessoryLeftSlot, CharacterRig.AccessoryRightSlot, CharacterRig.HandLeftSlot, CharacterRig.HandRightSlot];
         Assert.All(slots, slot => Assert.Null(character.FindSlot(slot)!.Attachment));
