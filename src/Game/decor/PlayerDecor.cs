@@ -51,7 +51,7 @@ public class PlayerDecor : Component, IFixedUpdatable, ITriggerListener2D
     public Hat? currentHat;
     public bool isPathBlocked;
 
-    private readonly WaitForSeconds _rest = new(1f);
+    private WaitForSeconds? _rest;
     private Routine? _walk;
 
     public float MoveSpeed => moveSpeed;
@@ -243,7 +243,7 @@ public class PlayerDecor : Component, IFixedUpdatable, ITriggerListener2D
 
     private IEnumerator MoveRandomly()
     {
-        var rest = waitTime == _rest.Seconds ? _rest : new WaitForSeconds(waitTime);
+        var rest = _rest ??= new WaitForSeconds(waitTime);
         while (true)
         {
             targetPosition = GetRandomPosition();
@@ -259,7 +259,8 @@ public class PlayerDecor : Component, IFixedUpdatable, ITriggerListener2D
         {
             var here = Planar(Transform.Position);
             var way = targetPosition - here;
-            if (way.Length() <= ArriveDistance)
+            var length = way.Length();
+            if (length <= ArriveDistance)
             {
                 if (rb is not null)
                 {
@@ -271,7 +272,7 @@ public class PlayerDecor : Component, IFixedUpdatable, ITriggerListener2D
                 yield break;
             }
 
-            var direction = way.Length() <= 0.00001f ? Vector2.Zero : way / way.Length();
+            var direction = length <= 0.00001f ? Vector2.Zero : way / length;
             if (IsPathBlocked(direction))
             {
                 targetPosition = IsActing ? here : GetRandomPosition();
