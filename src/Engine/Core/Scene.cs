@@ -73,6 +73,12 @@ public sealed class Scene
     /// <summary>Every live sound source, for the sound device to play.</summary>
     public List<Audio.AudioSource> AudioSources { get; } = [];
 
+    /// <summary>The live video players, whose pictures the window's backend uploads after each frame.</summary>
+    public List<Video.VideoPlayer> VideoPlayers { get; } = [];
+
+    /// <summary>Decodes the files video players open; none where the host has no decoder (the players then show a still).</summary>
+    public Video.IVideoDecoder? VideoDecoder { get; set; }
+
     /// <summary>The first active camera tagged "MainCamera".</summary>
     public Camera? MainCamera
     {

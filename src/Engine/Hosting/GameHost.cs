@@ -44,7 +44,8 @@ public sealed class GameHost : IDisposable
         game.RegisterContent(content);
         Resources.Use(content);
 
-        Scene = new Scene(_options.Screen);
+        StopVideos();
+        Scene = new Scene(_options.Screen) { VideoDecoder = _options.VideoDecoder };
         Scene.Active = Scene;
         Scene.AddAll(game.BuildScene());
     }
@@ -54,6 +55,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        StopVideos();
         if (Scene.Active == Scene)
         {
             Scene.Active = null;
@@ -65,6 +67,15 @@ public sealed class GameHost : IDisposable
         Log.UseSinks([.. _options.ExtraLogSinks]);
         _fileLog?.Dispose();
         _fileLog = null;
+    }
+
+    // Open videos hold decoder workers (child processes in the window).
+    private void StopVideos()
+    {
+        foreach (var player in Scene?.VideoPlayers.ToArray() ?? [])
+        {
+            player.Stop();
+        }
     }
 
     private void InstallLog()

@@ -2,6 +2,7 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Rendering;
 using Isolane.Engine.Storage;
+using Isolane.Engine.Video;
 
 namespace Isolane.Engine.Hosting;
 
@@ -24,4 +25,7 @@ public sealed record GameHostOptions
     public string? ResourcesFolder { get; init; }
 
     public ScreenSize Screen { get; init; } = ScreenSize.Portrait;
+
+    /// <summary>Turns video files into frames; none (the default) leaves video players on their still pictures.</summary>
+    public IVideoDecoder? VideoDecoder { get; init; }
 }

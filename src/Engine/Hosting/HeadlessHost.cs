@@ -4,6 +4,7 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Rendering;
 using Isolane.Engine.Storage;
+using Isolane.Engine.Video;
 
 namespace Isolane.Engine.Hosting;
 
@@ -23,20 +24,22 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="persistentSettings">Keep settings in settings.db instead of in memory.</param>
     /// <param name="screen">The window size the game sees; portrait 1080 x 1920 by default.</param>
     /// <param name="settings">A prepared store to run on (the game then reads what the test put there).</param>
-    public HeadlessHost(string? dataFolder = null, bool persistentSettings = false, ScreenSize? screen = null, ISettingsStore? settings = null)
+    /// <param name="videoDecoder">The test's own frame source for video players; by default they have none and show stills.</param>
+    public HeadlessHost(string? dataFolder = null, bool persistentSettings = false, ScreenSize? screen = null, ISettingsStore? settings = null, IVideoDecoder? videoDecoder = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "isolane-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         _host = new GameHost(new GameHostOptions
         {
-            Platform = ApplicationPlatform.Headless(DataFolder, Links),
+            Platform = ApplicationPlatform.Headless(DataFolder, Links, () => Reachability),
             InMemorySettings = !persistentSettings,
             LogToFile = persistentSettings,
             ExtraLogSinks = [Log],
             Screen = screen ?? ScreenSize.Portrait,
             SettingsStore = settings,
             ResourcesFolder = Platform.ResourcesFolder.Find(),
+            VideoDecoder = videoDecoder,
         });
     }
 
@@ -45,6 +48,9 @@ public sealed class HeadlessHost : IDisposable
     public MemoryLogSink Log { get; } = new();
 
     public RecordingLinkOpener Links { get; } = new();
+
+    /// <summary>What the game sees of the network; a test turns it off to play offline.</summary>
+    public InternetReachability Reachability { get; set; } = InternetReachability.Reachable;
 
     public float FrameSeconds { get; set; } = DefaultFrameSeconds;
 

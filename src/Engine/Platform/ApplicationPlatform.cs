@@ -15,9 +15,10 @@ public sealed record ApplicationPlatform(
         new SystemLinkOpener(),
         static () => Application.NetworkAvailable() ? InternetReachability.Reachable : InternetReachability.NotReachable);
 
-    public static ApplicationPlatform Headless(string dataFolder, RecordingLinkOpener? links = null) => new(
+    /// <summary>The headless host's edges: links recorded, and the network as the test sets it (online by default).</summary>
+    public static ApplicationPlatform Headless(string dataFolder, RecordingLinkOpener? links = null, Func<InternetReachability>? reachability = null) => new(
         dataFolder,
         DefaultIdentifier,
         links ?? new RecordingLinkOpener(),
-        static () => InternetReachability.Reachable);
+        reachability ?? (static () => InternetReachability.Reachable));
 }

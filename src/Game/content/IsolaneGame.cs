@@ -18,6 +18,7 @@ public sealed class IsolaneGame : IGameDefinition
         content.RegisterPrefix(RoomTemplates.PathPrefix, RoomTemplates.Build);
         content.Register(TestModeTemplate.Path, TestModeTemplate.Build);
         content.Register(ItemCollectSuggestTemplate.Path, ItemCollectSuggestTemplate.Build);
+        CrossAdsTemplates.Register(content);
         SettingsAssets.Register<ServicesSettings>(content, ServicesSettings.Path);
         SettingsAssets.Register<MAXSettings>(content, MAXSettings.Path);
         SettingsAssets.Register<IronSourceSettings>(content, IronSourceSettings.Path);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Storage;
+using Isolane.Engine.Video;
 using Isolane.Game.Authoring;
 using Isolane.Game.Services;
 using Isolane.Sdk;
@@ -21,9 +22,11 @@ internal sealed class ServicesGame : IDisposable
     /// <summary>Long enough for every start-up report of the stand-ins (the slowest, the fetch, takes 1 s).</summary>
     public const float PatienceSeconds = 10f;
 
-    public ServicesGame(string? remoteConfig = null, string? simulation = null, MemorySettingsStore? store = null)
+    /// <param name="dataFolder">Reuse a folder, as a second start of the game would.</param>
+    /// <param name="videos">The frame source of video players; none shows still cards.</param>
+    public ServicesGame(string? remoteConfig = null, string? simulation = null, MemorySettingsStore? store = null, string? dataFolder = null, IVideoDecoder? videos = null)
     {
-        Host = new HeadlessHost(settings: store);
+        Host = new HeadlessHost(dataFolder: dataFolder, settings: store, videoDecoder: videos);
         Write(RemoteConfigSdk.FileName, remoteConfig);
         Write(SimulationSettings.FileName, simulation);
         Host.Start(new IsolaneGame());
@@ -36,6 +39,8 @@ internal sealed class ServicesGame : IDisposable
     public ServicesManager Services => ServicesManager.Instance!;
 
     public Bridge Bridge => Bridge.Instance!;
+
+    public CrossAdsManager CrossAds => CrossAdsManager.Instance!;
 
     /// <summary>A remote-config.json of the given keys and values.</summary>
     public static string Remote(params (string Key, object Value)[] values) =>
