@@ -201,6 +201,7 @@ public class CrossAdsManager : SingletonServices<CrossAdsManager>, IUpdatable
         }
 
         Log.Info("Downloading..." + crossAdsInfo.videoUrl);
+        _downloads.RemoveAll(static d => d.IsCompleted);
         var cachePath = GetCachePath(crossAdsInfo);
         var folder = Path.GetDirectoryName(cachePath)!;
         var download = Downloader.DownloadAsync(link, folder, Path.GetFileName(cachePath));
