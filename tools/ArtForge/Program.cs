@@ -37,6 +37,7 @@ ISpritePainter[] painters =
     new PopupPainter(),
     new HintPainter(),
     new ShopUiPainter(),
+    new CrossAdsPainter(fontFile),
 
     // Last: the shop's icons are put together from the pictures drawn above.
     new ShopIconPainter(),

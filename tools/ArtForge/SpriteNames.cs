@@ -67,7 +67,7 @@ internal static class SpriteNames
             yield return name;
         }
 
-        foreach (var name in RoomSprites.Names())
+        foreach (var name in RoomSprites.Names().Concat(CrossAdsPainter.Names()))
         {
             yield return name;
         }
