@@ -33,7 +33,8 @@ internal sealed class CrossAdsPainter(string fontFile) : ISpritePainter
     public void Paint(SpriteWriter writer)
     {
         using var typeface = SKTypeface.FromFile(fontFile) ?? throw new InvalidOperationException($"Font '{fontFile}' could not be loaded.");
-        writer.Write("CrossAds/frame", FrameWidth, FrameHeight, canvas => Frame(canvas, typeface));
+        // Drawn at twice the interface scale, so the card is 200 x 235 units and stays crisp when a slot enlarges it.
+        writer.Write("CrossAds/frame", FrameWidth, FrameHeight, canvas => Frame(canvas, typeface), new SpriteInfo { PixelsPerUnit = SpriteInfo.WorldPixelsPerUnit });
         writer.Write("CrossAds/still", Video, Video, Still, bleeds: true);
         writer.Write("CrossAds/placeholder", 240, 240, Placeholder);
     }

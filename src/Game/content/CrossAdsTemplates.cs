@@ -25,8 +25,8 @@ public static class CrossAdsTemplates
     // The frame picture's window and name strip, as fractions of the card (y up).
     private static readonly Vector2 WindowMin = new(0.1f, 0.234f);
     private static readonly Vector2 WindowMax = new(0.9f, 0.915f);
-    private static readonly Vector2 NameMin = new(0.06f, 0.03f);
-    private static readonly Vector2 NameMax = new(0.94f, 0.22f);
+    private static readonly Vector2 NameMin = new(0.12f, 0.072f);
+    private static readonly Vector2 NameMax = new(0.725f, 0.191f);
 
     public static void Register(ContentLibrary content)
     {
@@ -63,7 +63,7 @@ public static class CrossAdsTemplates
         panel.stillImage.GameObject.SetActive(false);
 
         var name = Area(frame.GameObject, "Name", NameMin, NameMax).GameObject.AddComponent<Text>();
-        name.FontSize = 26f;
+        name.FontSize = 22f;
         name.Alignment = TextAlignment.MiddleCenter;
         name.Color = Plum;
         name.RaycastTarget = false;

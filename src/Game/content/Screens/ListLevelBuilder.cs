@@ -149,8 +149,8 @@ public static class ListLevelBuilder
     {
         var footer = FullWidthEntry(viewport, "FooterTemplate");
         var view = footer.AddComponent<CrossAdsCellView>();
-        var slot = Picture(footer, "CrossAds", "UI/panel", Centre, new Vector2(640f, 240f));
-        slot.Color = Color.White.WithAlpha(0.5f);
+        // The placeholder goes once the promotion moves in.
+        var slot = Picture(footer, "CrossAds", "CrossAds/placeholder", Centre, new Vector2(240f));
         var crossAds = slot.GameObject.AddComponent<CrossAdsEvent>();
         crossAds.container = slot.RectTransform;
         view.crossAds = crossAds;
