@@ -1,4 +1,5 @@
 using Isolane.Desktop.Drawing;
+using Isolane.Desktop.Video;
 using Isolane.Engine.Audio;
 using Isolane.Engine.Core;
 using Isolane.Engine.Hosting;
@@ -30,6 +31,7 @@ public sealed class DesktopSession : IDisposable
             LogToConsole = true,
             ResourcesFolder = resources,
             Screen = WindowSize,
+            VideoDecoder = new FfmpegVideoDecoder(),
         });
         _audio = new AudioOutput(resources);
         _fonts = new FontCache(resources);

@@ -11,6 +11,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly ShapeMeshes _shapes;
     private readonly WorldRenderer _world;
+    private readonly VideoTextures _videos;
     private readonly InterfaceRenderer _interface;
 
     public SceneRenderer(string? resourcesFolder, FontCache fonts)
@@ -18,11 +19,13 @@ public sealed class SceneRenderer : IDisposable
         _textures = new TextureCache(resourcesFolder);
         _shapes = new ShapeMeshes();
         _world = new WorldRenderer(_textures, _shapes);
-        _interface = new InterfaceRenderer(_textures, fonts);
+        _videos = new VideoTextures();
+        _interface = new InterfaceRenderer(_textures, fonts, _videos);
     }
 
     public void Draw(Scene scene)
     {
+        _videos.Upload(scene);
         var cameras = scene.Cameras;
         var background = cameras.Count > 0 ? cameras[0].Background : Engine.Rendering.Color.FromHex("#8FD3FF");
         Raylib.ClearBackground(Premultiplied.Of(background));
@@ -54,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _world.Dispose();
+        _videos.Dispose();
         _shapes.Dispose();
         _textures.Dispose();
     }

@@ -10,10 +10,10 @@ namespace Isolane.Desktop.Drawing;
 
 /// <summary>
 /// Draws every canvas, bottom layer first, each graphic in hierarchy order: images as textured
-/// triangles (simple, sliced, filled), text glyph by glyph, characters slot by slot, clipped where a
-/// mask says so.
+/// triangles (simple, sliced, filled), video pictures as quads, text glyph by glyph, characters slot
+/// by slot, clipped where a mask says so.
 /// </summary>
-public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts)
+public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts, VideoTextures videos)
 {
     // The gap above a line's glyphs, as a fraction of the font size (lines are 1.2 font sizes high).
     private const float LineLeading = 0.1f;
@@ -38,6 +38,9 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts)
                 {
                     case EngineImage image:
                         DrawImage(image);
+                        break;
+                    case RawImage picture:
+                        DrawRawImage(picture);
                         break;
                     case EngineText text:
                         DrawText(text);
@@ -78,6 +81,28 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts)
             Corner(_vertices[i + 2], toScreen);
         }
 
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // The picture stretched over the rectangle, top row at the top, as an image's simple quad.
+    private void DrawRawImage(RawImage picture)
+    {
+        var color = Premultiplied.Of(picture.DrawColor);
+        if (color.A == 0 || picture.Texture is not { } target || videos.Get(target) is not { } texture)
+        {
+            return;
+        }
+
+        var rect = picture.RectTransform.LocalRect;
+        var toScreen = picture.RectTransform.LocalToScreen;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(new ImageVertex(rect.Min, new Vector2(0f, 1f)), toScreen);
+        Corner(new ImageVertex(new Vector2(rect.Max.X, rect.Y), Vector2.One), toScreen);
+        Corner(new ImageVertex(rect.Max, new Vector2(1f, 0f)), toScreen);
+        Corner(new ImageVertex(new Vector2(rect.X, rect.Max.Y), Vector2.Zero), toScreen);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

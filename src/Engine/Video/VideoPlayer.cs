@@ -44,6 +44,14 @@ public sealed class VideoPlayer : Component, IUpdatable
 
             _file = value;
             CloseStream();
+
+            // A new file plays from its start, at once when the player is playing.
+            _elapsedAtResume = 0d;
+            _resumedAtSeconds = Now;
+            if (_playing)
+            {
+                Prepare();
+            }
         }
     }
 
