@@ -39,6 +39,7 @@ public sealed class FfmpegVideoStream : IVideoStream
     private volatile VideoStreamStatus _status;
     private volatile string? _error;
     private double _length;
+    private int _checkedOut;
 
     /// <summary>Starts the worker at once; a size or file name that cannot work fails the stream straight away.</summary>
     public FfmpegVideoStream(string ffmpeg, string ffprobe, string file, int width, int height, bool loop)
@@ -83,7 +84,10 @@ public sealed class FfmpegVideoStream : IVideoStream
 
     public void Release(VideoFrame frame) => _exchange?.Release(frame);
 
-    /// <summary>Stops the worker and its child process and waits for them; safe at any point, and more than once.</summary>
+    /// <summary>
+    /// Stops the worker and kills its child process without waiting for either: the worker tidies up
+    /// as it ends, so the main thread never stalls on a process exit. Safe at any point, and more than once.
+    /// </summary>
     public void Dispose()
     {
         lock (_gate)
@@ -98,18 +102,15 @@ public sealed class FfmpegVideoStream : IVideoStream
             {
                 Kill(child);
             }
+
+            _cancel.Cancel();
         }
 
-        _cancel.Cancel();
-        if (_worker is not null && _worker != Thread.CurrentThread && !_worker.Join(TimeSpan.FromSeconds(10)))
-        {
-            Log.Warning($"The video decoder of '{_file}' did not stop within 10 s; it is left to end on its own.");
-            return;
-        }
-
-        _exchange?.Dispose();
-        _cancel.Dispose();
+        CheckOut(_worker is null ? 2 : 1);
     }
+
+    /// <summary>Waits until the worker and its child have ended, as after <see cref="Dispose"/>; false if they have not within <paramref name="timeout"/>.</summary>
+    public bool WaitUntilStopped(TimeSpan timeout) => _worker is null || _worker.Join(timeout);
 
     private void Run()
     {
@@ -132,6 +133,20 @@ public sealed class FfmpegVideoStream : IVideoStream
         catch (Exception)
         {
             // Stopping tore the pipes down under the worker; nothing to report.
+        }
+        finally
+        {
+            CheckOut(1);
+        }
+    }
+
+    // The worker and Dispose each check out as they finish; the later one frees what both used.
+    private void CheckOut(int parties)
+    {
+        if (Interlocked.Add(ref _checkedOut, parties) == 2)
+        {
+            _exchange?.Dispose();
+            _cancel.Dispose();
         }
     }
 

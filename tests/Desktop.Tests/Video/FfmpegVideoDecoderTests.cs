@@ -167,6 +167,7 @@ public sealed class FfmpegVideoDecoderTests(VideoClips clips) : IClassFixture<Vi
         await Task.Run(stream.Dispose).WaitAsync(Patience);
         stream.Dispose();
 
+        Assert.True(((FfmpegVideoStream)stream).WaitUntilStopped(Patience), "The decoder's worker never ended.");
         Assert.Empty(DecoderChildren());
         Assert.Null(stream.TakeFrame(long.MaxValue));
     }
