@@ -112,6 +112,9 @@ public static class MainMenuBuilder
         var slot = Widget(menu, "CrossAds", new Vector2(0f, 0.5f), new Vector2(SideSlot), new Vector2(Margin + (SideSlot / 2f), 150f));
         var crossAds = slot.GameObject.AddComponent<CrossAdsEvent>();
         crossAds.container = slot;
+
+        // As tall as the gift button across the menu.
+        crossAds.scale = 1.05f;
         return crossAds;
     }
 

@@ -51,9 +51,11 @@ public static class WinPopupBuilder
         popup.giftWinPopup = GiftUIBuilder.Build(giftHolder, Centre, Vector2.Zero);
         popup.giftWinPopup.Transform.LocalScale = Vector3.Zero;
 
-        var slot = Widget(body, "CrossAds", Centre, new Vector2(240f), new Vector2(0f, -800f));
+        // The promotion card balances the gift card on the other side of the balance, at its size.
+        var slot = Widget(body, "CrossAds", Centre, CrossAdsTemplates.ViewSize, new Vector2(355f, 150f));
         popup.crossAds = slot.GameObject.AddComponent<CrossAdsEvent>();
         popup.crossAds.container = slot;
+        popup.crossAds.scale = 0.7f;
 
         popup.nativeAd = NativeAd(body, -715f);
         popup.fxWin = Confetti(popup.GameObject);

@@ -1,0 +1,97 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using Isolane.Desktop;
+using Isolane.Engine.Platform;
+using Isolane.Engine.Storage;
+using Isolane.Game.Authoring;
+using Isolane.Game.Services;
+using Raylib_cs;
+
+namespace Isolane.Bench;
+
+/// <summary>
+/// Whole frames of the main menu in a real 540 x 960 window (run under xvfb-run) with a promotion
+/// playing in its slot: the game's frame, taking the decoded picture from the ffmpeg worker, uploading
+/// it to its texture and drawing everything. One iteration is one frame; the allocation column is the
+/// main thread's.
+/// </summary>
+[Config(typeof(Config))]
+[MemoryDiagnoser]
+public class CrossAdsBenchmarks
+{
+    private DesktopSession? _session;
+    private string _dataFolder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new InvalidOperationException("The window benchmark needs a display: run it under xvfb-run.");
+        }
+
+        _dataFolder = Path.Combine(Path.GetTempPath(), "isolane-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataFolder);
+        CachePromotion(_dataFolder);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(540, 960, "Isolane");
+        Raylib.SetTargetFPS(0);
+        _session = new DesktopSession(new IsolaneGame(), _dataFolder, ResourcesFolder.Find());
+
+        // Past the menu's start-up, the pop-in and the decoder's first frames.
+        for (var i = 0; i < 180; i++)
+        {
+            _session.Frame(1f / 60f);
+        }
+
+        if (CrossAdsManager.Instance?.videoPlayer is not { IsPlaying: true, CurrentFrame: not null })
+        {
+            throw new InvalidOperationException("The promotion is not playing; is ffmpeg installed?");
+        }
+    }
+
+    [Benchmark]
+    public void MainMenuWithPromotion() => _session!.Frame(1f / 60f);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _session?.Dispose();
+        Raylib.CloseWindow();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+
+    // What a finished download leaves: the video under its id and its stored record.
+    private static void CachePromotion(string dataFolder)
+    {
+        var sample = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "tests", "TestData", "CrossAds"), "*.mp4").Order().First();
+        File.Copy(sample, Path.Combine(dataFolder, "cache1.mp4"));
+        using var store = SettingsStoreFactory.Open(dataFolder);
+        store.SetInt(CrossAdsManager.CROSS_ADS_TOTAL, 1);
+        store.SetString(CrossAdsManager.CROSS_ADS_INFO + "0", new CrossAdsInfo(1, "http://127.0.0.1/promo.mp4", "https://example.com/game", "Tiny Farm").ToJson());
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Isolane.sln")))
+        {
+            folder = folder.Parent;
+        }
+
+        return folder?.FullName ?? throw new InvalidOperationException("Run the benchmarks from inside the repository.");
+    }
+
+    private sealed class Config : ManualConfig
+    {
+        public Config()
+        {
+            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(30).WithIterationCount(600).WithInvocationCount(1).WithUnrollFactor(1));
+            AddColumn(StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.Max);
+        }
+    }
+}
