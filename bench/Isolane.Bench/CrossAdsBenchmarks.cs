@@ -16,7 +16,8 @@ namespace Isolane.Bench;
 /// Whole frames of the main menu in a real 540 x 960 window (run under xvfb-run) with a promotion
 /// playing in its slot: the game's frame, taking the decoded picture from the ffmpeg worker, uploading
 /// it to its texture and drawing everything. One iteration is one frame; the allocation column is the
-/// main thread's.
+/// main thread's. With <see cref="Playing"/> off the promotion is hidden, so the difference is what
+/// the video costs the frame.
 /// </summary>
 [Config(typeof(Config))]
 [MemoryDiagnoser]
@@ -24,6 +25,9 @@ public class CrossAdsBenchmarks
 {
     private DesktopSession? _session;
     private string _dataFolder = "";
+
+    [Params(true, false)]
+    public bool Playing { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -52,10 +56,15 @@ public class CrossAdsBenchmarks
         {
             throw new InvalidOperationException("The promotion is not playing; is ffmpeg installed?");
         }
+
+        if (!Playing)
+        {
+            CrossAdsManager.Instance.HideCrossAds();
+        }
     }
 
     [Benchmark]
-    public void MainMenuWithPromotion() => _session!.Frame(1f / 60f);
+    public void MainMenu() => _session!.Frame(1f / 60f);
 
     [GlobalCleanup]
     public void Cleanup()

@@ -29,8 +29,10 @@ public sealed class SceneRenderer : IDisposable
         var cameras = scene.Cameras;
         var background = cameras.Count > 0 ? cameras[0].Background : Engine.Rendering.Color.FromHex("#8FD3FF");
         Raylib.ClearBackground(Premultiplied.Of(background));
-        foreach (var camera in cameras)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.BackgroundSprite is { } sky)
             {
                 DrawCovering(_textures.Get(sky), scene.Screen.Width, scene.Screen.Height);

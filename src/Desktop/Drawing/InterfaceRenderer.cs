@@ -27,8 +27,10 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts, Vi
     {
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var canvas in scene.Interface.Canvases)
+        var canvases = scene.Interface.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             _graphics.Clear();
             canvas.GetGraphics(_graphics);
             foreach (var graphic in _graphics)
