@@ -120,6 +120,22 @@ public sealed class CrossAdsDownloadTests
         Assert.DoesNotContain("Completed Download!", run.Game.Lines);
     }
 
+    [Fact]
+    public void AVideoThatCannotBePutInPlace_IsNotStored()
+    {
+        using var run = new CrossAdsRun(null);
+        run.Server.Serve("a.mp4", FakeVideoDecoder.Video("a"));
+        run.Restart(CrossAdsRun.Record(7, run.Server.Url("a.mp4"), Store, "Game"));
+        run.RunUntilListRead();
+        Directory.CreateDirectory(run.CachePath(7));
+
+        run.SettleDownloads();
+
+        Assert.True(run.Game.Logged(LogLevel.Error, "could not be put in place"));
+        Assert.Equal("", run.StoredRecord(0));
+        Assert.Empty(run.LeftoverPartFiles);
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/v.mp4")]
     [InlineData("file:///etc/passwd")]
