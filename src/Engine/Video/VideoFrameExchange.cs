@@ -53,35 +53,44 @@ public sealed class VideoFrameExchange : IDisposable
     /// </summary>
     public VideoFrame? Rent(CancellationToken cancel)
     {
-        lock (_gate)
+        // Let go of outside the lock: disposing a registration waits for its callback, which takes the lock.
+        var wake = default(CancellationTokenRegistration);
+        try
         {
-            if (_disposed)
+            lock (_gate)
             {
-                return null;
-            }
-
-            if (_free.Count == 0)
-            {
-                if (cancel.IsCancellationRequested)
+                if (_disposed)
                 {
                     return null;
                 }
 
-                using var wake = cancel.Register(static state => ((VideoFrameExchange)state!).Wake(), this);
-                while (_free.Count == 0 && !_disposed && !cancel.IsCancellationRequested)
+                if (_free.Count == 0)
                 {
-                    Monitor.Wait(_gate);
+                    if (cancel.IsCancellationRequested)
+                    {
+                        return null;
+                    }
+
+                    wake = cancel.Register(static state => ((VideoFrameExchange)state!).Wake(), this);
+                    while (_free.Count == 0 && !_disposed && !cancel.IsCancellationRequested)
+                    {
+                        Monitor.Wait(_gate);
+                    }
+
+                    if (_free.Count == 0 || _disposed)
+                    {
+                        return null;
+                    }
                 }
 
-                if (_free.Count == 0 || _disposed)
-                {
-                    return null;
-                }
+                var slot = _free.Dequeue();
+                _states[slot] = FrameState.Rented;
+                return _frames[slot];
             }
-
-            var slot = _free.Dequeue();
-            _states[slot] = FrameState.Rented;
-            return _frames[slot];
+        }
+        finally
+        {
+            wake.Dispose();
         }
     }
 
