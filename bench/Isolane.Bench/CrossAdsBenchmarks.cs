@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
+using Isolane.Bench.Fixtures;
 using Isolane.Desktop;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Storage;
@@ -19,7 +16,7 @@ namespace Isolane.Bench;
 /// main thread's. With <see cref="Playing"/> off the promotion is hidden, so the difference is what
 /// the video costs the frame.
 /// </summary>
-[Config(typeof(Config))]
+[Config(typeof(WindowBench.FrameConfig))]
 [MemoryDiagnoser]
 public class CrossAdsBenchmarks
 {
@@ -32,18 +29,10 @@ public class CrossAdsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            throw new InvalidOperationException("The window benchmark needs a display: run it under xvfb-run.");
-        }
-
-        _dataFolder = Path.Combine(Path.GetTempPath(), "isolane-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
+        _dataFolder = WindowBench.NewDataFolder();
         CachePromotion(_dataFolder);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(540, 960, "Isolane");
-        Raylib.SetTargetFPS(0);
+        WindowBench.OpenWindow();
         _session = new DesktopSession(new IsolaneGame(), _dataFolder, ResourcesFolder.Find());
 
         // Past the menu's start-up, the pop-in and the decoder's first frames.
@@ -93,14 +82,5 @@ public class CrossAdsBenchmarks
         }
 
         return folder?.FullName ?? throw new InvalidOperationException("Run the benchmarks from inside the repository.");
-    }
-
-    private sealed class Config : ManualConfig
-    {
-        public Config()
-        {
-            AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(30).WithIterationCount(600).WithInvocationCount(1).WithUnrollFactor(1));
-            AddColumn(StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.Max);
-        }
     }
 }
