@@ -70,6 +70,9 @@ public class CrossAdsManager : SingletonServices<CrossAdsManager>, IUpdatable
         set => Settings.SetInt(CROSS_ADS_TOTAL, value);
     }
 
+    /// <summary>Whether a pop-in is under way: waiting for its delay or its first picture, or starting the video.</summary>
+    public bool IsPoppingIn => _popIn is { IsRunning: true };
+
     /// <summary>Completes when every download started so far has ended and queued its outcome.</summary>
     public Task DownloadsSettled => Task.WhenAll(_downloads.ToArray());
 
@@ -125,6 +128,8 @@ public class CrossAdsManager : SingletonServices<CrossAdsManager>, IUpdatable
             return;
         }
 
+        // A file that will not play may say so at once, while it is opened.
+        _videoFailed = false;
         videoPlayer.File = file;
         videoPlayer.Prepare();
         _popIn = StartRoutine(PopIn(delay, chosen));
@@ -300,7 +305,6 @@ public class CrossAdsManager : SingletonServices<CrossAdsManager>, IUpdatable
         yield return new WaitForSeconds(delay);
 
         // Only a whole picture is shown: wait for the first frame, and give up if the file will not play.
-        _videoFailed = false;
         while (videoPlayer is { IsPrepared: false, IsUnsupported: false } && !_videoFailed)
         {
             yield return null;

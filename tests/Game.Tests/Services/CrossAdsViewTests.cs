@@ -112,6 +112,7 @@ public sealed class CrossAdsViewTests
 
         Assert.False(run.Service.viewFrame!.ActiveSelf);
         Assert.Single(run.Game.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("cannot be played", StringComparison.Ordinal));
+        Assert.False(run.Service.IsPoppingIn, "The pop-in gave up on the file.");
         Assert.False(File.Exists(run.CachePath(7)));
 
         run.Restart(List(run));
