@@ -1,3 +1,4 @@
+using Isolane.LevelKit.Bots;
 using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Game.Core;
@@ -27,7 +28,7 @@ public sealed class PlayLoopTests
         using var run = new GameRun();
         StartTheRun(run);
 
-        Assert.Equal(GameState.Win, new LevelBot(run).Play(RunPatienceSeconds));
+        Assert.Equal(GameState.Win, new LevelBot(run.Host).Play(RunPatienceSeconds));
         var win = Opened(run, run.UI.winPopup!);
         Assert.Equal(GameController.WinReward, SectionSettings.Money);
         DismissInterstitial(run);
@@ -50,7 +51,7 @@ public sealed class PlayLoopTests
         using var run = new GameRun(GameRun.ReturningPlayer(2));
         StartTheRun(run);
         var level = run.Game.CurrentLevel!;
-        var bot = new LevelBot(run);
+        var bot = new LevelBot(run.Host);
 
         Assert.Equal(GameState.Lose, bot.Play(RunPatienceSeconds, Named(level.Transform, "spikes_middle")));
         var revive = Opened(run, run.UI.revivePopup!);
@@ -72,7 +73,7 @@ public sealed class PlayLoopTests
         StartTheRun(run);
         var level = run.Game.CurrentLevel!;
 
-        Assert.Equal(GameState.Lose, new LevelBot(run).Play(RunPatienceSeconds, level.listItemCollect[0].GameObject));
+        Assert.Equal(GameState.Lose, new LevelBot(run.Host).Play(RunPatienceSeconds, level.listItemCollect[0].GameObject));
         Assert.True(run.Host.RunUntil(() => run.UI.revivePopup!.IsOpen || run.UI.losePopup!.IsOpen, ScreenPatienceSeconds));
         if (run.UI.revivePopup!.IsOpen)
         {
@@ -98,7 +99,7 @@ public sealed class PlayLoopTests
         using (var run = new GameRun(store))
         {
             StartTheRun(run);
-            Assert.Equal(GameState.Win, new LevelBot(run).Play(RunPatienceSeconds));
+            Assert.Equal(GameState.Win, new LevelBot(run.Host).Play(RunPatienceSeconds));
             var win = Opened(run, run.UI.winPopup!);
             DismissInterstitial(run);
             run.Host.RunSeconds(1.5f);

@@ -1,3 +1,4 @@
+using Isolane.LevelKit.Bots;
 using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Game.Authoring;
@@ -45,7 +46,7 @@ public sealed class LevelBotTests
     public void TheBotWinsTheLevel_WithEveryItem(int number)
     {
         using var run = Start(number);
-        var bot = new LevelBot(run);
+        var bot = new LevelBot(run.Host);
 
         var state = bot.Play(Patience);
 
@@ -60,7 +61,7 @@ public sealed class LevelBotTests
         using var run = Start(number);
         var level = run.Game.CurrentLevel!;
         var victim = Victim(level, victimName);
-        var bot = new LevelBot(run);
+        var bot = new LevelBot(run.Host);
 
         var state = bot.Play(Patience, victim);
 

@@ -1,3 +1,4 @@
+using Isolane.LevelKit.Bots;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Platform;
@@ -41,7 +42,7 @@ public sealed class LevelContentTests
         using var run = new GameRun();
         Assert.True(PlayLevel.Start(number));
         run.Host.RunFrames(1);
-        var bot = new LevelBot(run);
+        var bot = new LevelBot(run.Host);
 
         Assert.True(bot.Play(120f) == GameState.Win, bot.Describe());
     }

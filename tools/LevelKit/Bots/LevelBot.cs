@@ -1,10 +1,10 @@
 using System.Numerics;
 using Isolane.Engine.Core;
+using Isolane.Engine.Hosting;
 using Isolane.Game.Core;
 using Isolane.Game.Levels;
-using Isolane.Game.Tests.Fixtures;
 
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// The level checker: it plays the running level through the real game loop, steering only with the
@@ -12,7 +12,7 @@ namespace Isolane.Game.Tests.Levels;
 /// chose from what it sees (re-planned ten times a second). Given a victim it seeks that hazard out
 /// (or, for an item, leaves it).
 /// </summary>
-public sealed class LevelBot(GameRun run)
+public sealed class LevelBot(HeadlessHost host)
 {
     public const int HorizonSteps = 50;
     private const int FramesPerPlan = 6;
@@ -26,8 +26,7 @@ public sealed class LevelBot(GameRun run)
     /// <summary>Plays until the run ends or <paramref name="maxSeconds"/> of game time pass; the game state it ended in.</summary>
     public GameState Play(float maxSeconds, GameObject? victim = null)
     {
-        var host = run.Host;
-        var game = run.Game;
+        var game = GameController.Ins;
         var level = game.CurrentLevel ?? throw new InvalidOperationException("No level is loaded.");
         var player = level._player!;
         var end = host.Clock.Seconds + maxSeconds;
@@ -67,7 +66,7 @@ public sealed class LevelBot(GameRun run)
     /// </summary>
     public void Revive()
     {
-        var game = run.Game;
+        var game = GameController.Ins;
         var level = game.CurrentLevel!;
         var missed = level.listItemCollect.FirstOrDefault(static i => i.isPassed && !i.isCollected);
         if (missed is not null)
@@ -87,7 +86,7 @@ public sealed class LevelBot(GameRun run)
     /// <summary>Where the run stands, for a failure message: time, runner, and what has caught it or is missing.</summary>
     public string Describe()
     {
-        var game = run.Game;
+        var game = GameController.Ins;
         var level = game.CurrentLevel!;
         var origin = level.map!.Transform.Position;
         var runner = level._player!.Transform.Position - origin;
@@ -95,7 +94,7 @@ public sealed class LevelBot(GameRun run)
             .Concat(level.trapAnims.Where(static t => t.activated).Select(static t => t.Transform.Parent!.GameObject.Name))
             .Concat(level.trapRoads.Where(static t => t.activated).Select(static t => t.Name));
         var missed = level.listItemCollect.Where(static i => i.isPassed && !i.isCollected).Select(static i => i.Name);
-        return $"{game.State} at {run.Host.Clock.Seconds:0.00} s, runner at x {runner.X:0.00}, {runner.Z:0.0} along; caught by [{string.Join(", ", caught)}], missed [{string.Join(", ", missed)}]";
+        return $"{game.State} at {host.Clock.Seconds:0.00} s, runner at x {runner.X:0.00}, {runner.Z:0.0} along; caught by [{string.Join(", ", caught)}], missed [{string.Join(", ", missed)}]";
     }
 
     private static Vector2 ScreenOf(GameController game, Vector3 world)
@@ -118,6 +117,6 @@ public sealed class LevelBot(GameRun run)
         var at = player.Transform.Position;
         var pixelsPerUnit = ScreenOf(game, at + Vector3.UnitX).X - ScreenOf(game, at).X;
         _pointer.X += (desired - at.X) * pixelsPerUnit;
-        run.Host.MovePointer(_pointer);
+        host.MovePointer(_pointer);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Isolane.Engine.Core;
 
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// One thing the level checker reckons with: its volume now and, step by step over the planning

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// The level checker's planner: a search over where the runner can be (across the lane, in steps of
@@ -19,7 +19,7 @@ internal static class BotPlanner
     public const int MaxStride = 2;
 
     private const float Reach = Isolane.Game.Levels.Player.LaneEdge;
-    private const float RunnerRadius = Authoring.Levels.RunnerBuilder.Radius;
+    private const float RunnerRadius = Isolane.Game.Authoring.Levels.RunnerBuilder.Radius;
     private const float Margin = 0.08f;
     private const float Comfort = 0.3f;
     /// <summary>Steps of a spring jump: 0.166 s to the top and 1.5 s down, at <see cref="BotView.Step"/>.</summary>

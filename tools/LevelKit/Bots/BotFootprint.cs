@@ -2,7 +2,7 @@ using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Physics;
 
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// Where a trigger volume is, in the track's own coordinates (x across, y up from the ground, z along

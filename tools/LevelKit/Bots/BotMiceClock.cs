@@ -3,7 +3,7 @@ using Isolane.Engine.Core;
 using Isolane.Engine.Physics;
 using Isolane.Game.Levels;
 
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// Level 9's mice as the level checker foresees them: it notes when each mouse appears, so it knows

@@ -3,7 +3,7 @@ using Isolane.Engine.Core;
 using Isolane.Engine.Physics;
 using Isolane.Game.Levels;
 
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// What the level checker sees of the track at one moment, in the track's coordinates, with each

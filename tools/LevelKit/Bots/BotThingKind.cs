@@ -1,4 +1,4 @@
-namespace Isolane.Game.Tests.Levels;
+namespace Isolane.LevelKit.Bots;
 
 /// <summary>What a thing on the track does to a runner that touches it, as the level checker sees it.</summary>
 internal enum BotThingKind
