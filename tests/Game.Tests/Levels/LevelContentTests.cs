@@ -2,6 +2,7 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Engine.Platform;
 using Isolane.Game.Authoring.Levels;
+using Isolane.Game.Core;
 using Isolane.LevelKit.Generation;
 
 namespace Isolane.Game.Tests.Levels;
