@@ -51,7 +51,7 @@ public static class LevelRecipes
             length *= 0.8f;
         }
 
-        var gap = breather ? 8f : 7.5f - (2f * progress);
+        var gap = breather ? 8f : 8f - (1.5f * progress);
         var blocks = (int)((length - 12f) / (gap + 7f));
         var items = breather ? 4 + random.Next(2) : number % 7 == 0 ? random.Next(2) : Math.Min(5, 2 + (int)(progress * 3f) + random.Next(2));
         if (number == LevelRecipe.Finale)
