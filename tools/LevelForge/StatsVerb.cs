@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Isolane.Game.Core;
 using Isolane.LevelKit.Checking;
 using Isolane.LevelKit.Reports;
 using Spectre.Console;
@@ -30,7 +31,7 @@ internal static class StatsVerb
     {
         var levels = new List<LevelFigures>();
         var unread = 0;
-        for (var number = 1; number <= Game.Core.SectionSettings.TotalLevel; number++)
+        for (var number = 1; number <= SectionSettings.TotalLevel; number++)
         {
             if (LevelFiles.Read(paths, number) is { } level)
             {
