@@ -24,6 +24,9 @@ public class Item : Component, ITriggerListener
     private const float FadeSeconds = 0.25f;
     private const float FlyStartScale = 0.8f;
 
+    /// <summary>How far before a missed item a revive puts the runner back, in its lane.</summary>
+    public const float ReviveAhead = 3f;
+
     public GameObject? _item;
     public GameObject? _shadow;
     public float _scaleShadow;
@@ -130,7 +133,7 @@ public class Item : Component, ITriggerListener
 
     protected override void Awake()
     {
-        revivePos = 3f;
+        revivePos = ReviveAhead;
         ratioScale = 0.25f;
         if (_item is not null)
         {
