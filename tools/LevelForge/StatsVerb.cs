@@ -44,12 +44,6 @@ internal static class StatsVerb
         }
 
         var verdicts = report is null ? new Dictionary<int, LevelVerdict>() : VerdictReport.Read(report.FullName);
-        if (Console.IsOutputRedirected)
-        {
-            // A log or a pipe has no width of its own: keep each level on one line.
-            AnsiConsole.Profile.Width = 160;
-        }
-
         AnsiConsole.Write(StatsTable.Console(levels, verdicts));
 
         var source = report is null ? "No check report was given, so the closest calls read " + StatsTable.None + "." : $"Closest calls from the check report `{report.Name}`.";
