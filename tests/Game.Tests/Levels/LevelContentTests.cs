@@ -25,6 +25,20 @@ public sealed class LevelContentTests
         Assert.Equal(number, level.Number);
     }
 
+    [Fact]
+    public void NoTwoLevels_ShareALayout()
+    {
+        using var host = new HeadlessHost();
+        host.StartEmpty();
+        var layouts = Enumerable.Range(1, SectionSettings.TotalLevel)
+            .Select(n => (Number: n, Layout: string.Join(';', LevelLoader.Load(ResourcesFolder.Find()!, n)!.Objects.Select(static o => $"{o.Kind}@{o.X:0.0},{o.Z:0.0}"))))
+            .GroupBy(static l => l.Layout)
+            .Where(static g => g.Count() > 1)
+            .Select(static g => string.Join(" = ", g.Select(static l => l.Number)));
+
+        Assert.Empty(layouts);
+    }
+
     [Theory]
     [MemberData(nameof(Numbers))]
     public void TheLevelBot_WinsTheLevel(int number) => Assert.True(LevelTrial.Wins(number, out var outcome), outcome);
