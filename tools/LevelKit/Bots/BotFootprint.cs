@@ -6,15 +6,14 @@ namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// Where a trigger volume is, in the track's own coordinates (x across, y up from the ground, z along
-/// the track): a box by its corners, or a ball by its centre and radius.
+/// the track): a box by its corners, or a ball by its centre and radius. In general it is the box
+/// grown by the radius, so a ball that sweeps up and down is its range of centres and its radius.
 /// </summary>
 internal readonly record struct BotFootprint(Vector3 Min, Vector3 Max, float Radius)
 {
-    public bool IsBall => Radius > 0f;
-
     public Vector3 Centre => (Min + Max) * 0.5f;
 
-    public float HalfWidth => IsBall ? Radius : (Max.X - Min.X) * 0.5f;
+    public float HalfWidth => ((Max.X - Min.X) * 0.5f) + Radius;
 
     public static BotFootprint Of(Collider collider, Vector3 trackOrigin)
     {
@@ -41,15 +40,30 @@ internal readonly record struct BotFootprint(Vector3 Min, Vector3 Max, float Rad
         return new BotFootprint(min, max, 0f);
     }
 
+    /// <summary>How far apart this volume and <paramref name="other"/> are, 0 when they touch.</summary>
+    public float Gap(BotFootprint other)
+    {
+        var apart = Vector3.Max(Vector3.Zero, Vector3.Max(other.Min - Max, Min - other.Max));
+        return MathF.Max(0f, apart.Length() - Radius - other.Radius);
+    }
+
+    /// <summary>
+    /// How much further across, away from <paramref name="other"/>, this volume could pass it and still
+    /// touch it once the track brings the two level; negative when it would miss it.
+    /// </summary>
+    public float SlackAcross(BotFootprint other)
+    {
+        // Balls are their centres grown by their radii, so the cores' separation says it all.
+        var x = MathF.Max(other.Min.X - Max.X, Min.X - other.Max.X);
+        var y = MathF.Max(0f, MathF.Max(other.Min.Y - Max.Y, Min.Y - other.Max.Y));
+        var reach = Radius + other.Radius;
+        return y > reach ? -y : MathF.Sqrt((reach * reach) - (y * y)) - x;
+    }
+
     /// <summary>Whether a ball at <paramref name="centre"/> reaches this volume moved by <paramref name="offset"/>, with <paramref name="margin"/> to spare.</summary>
     public bool Touches(Vector3 centre, float radius, Vector3 offset, float margin)
     {
-        if (IsBall)
-        {
-            return Vector3.Distance(centre, Min + offset) < Radius + radius + margin;
-        }
-
         var closest = Vector3.Clamp(centre, Min + offset, Max + offset);
-        return Vector3.Distance(centre, closest) < radius + margin;
+        return Vector3.Distance(centre, closest) < Radius + radius + margin;
     }
 }

@@ -4,8 +4,8 @@ namespace Isolane.LevelKit.Bots;
 
 /// <summary>
 /// The level checker's planner: a search over where the runner can be (across the lane, in steps of
-/// <see cref="Cell"/>) at each step of the horizon, moving at most <see cref="MaxStride"/> cells a step
-/// (5 units a second, a brisk drag), never touching what would end the run. Among the courses that
+/// <see cref="Cell"/>) at each step of the horizon, moving no faster sideways than it is told (by
+/// default <see cref="BriskSpeed"/>), never touching what would end the run. Among the courses that
 /// last longest it takes the one that gathers the most items and buttons, keeps clear of danger and
 /// moves least. It knows that a spring throws the runner up for a while (no steering, traps and items
 /// ignore it), that a conveyor shoves it, and that a portal takes it away (the course ends there).
@@ -16,7 +16,9 @@ internal static class BotPlanner
     public const int ButtonBits = 6;
 
     public const float Cell = 0.125f;
-    public const int MaxStride = 2;
+
+    /// <summary>A brisk drag, units a second: two cells a step.</summary>
+    public const float BriskSpeed = 2f * Cell / BotView.Step;
 
     private const float Reach = Isolane.Game.Levels.Player.LaneEdge;
     private const float RunnerRadius = Isolane.Game.Authoring.Levels.RunnerBuilder.Radius;
@@ -29,10 +31,11 @@ internal static class BotPlanner
 
     private static readonly int Cells = (int)Math.Round(2f * Reach / Cell) + 1;
 
-    /// <summary>The runner's x at each step from now (index 0 is now).</summary>
-    public static float[] Plan(BotView view, float runnerX, int jumpLeft)
+    /// <summary>The runner's x at each step from now (index 0 is now), moving at most <paramref name="sidewaysSpeed"/> units a second across.</summary>
+    public static float[] Plan(BotView view, float runnerX, int jumpLeft, float sidewaysSpeed = BriskSpeed)
     {
         var steps = view.Steps;
+        var strides = Strides(steps, sidewaysSpeed);
         var map = new StepMap(view, Cells, steps);
         var layers = new Dictionary<int, (double Score, int Previous)>[steps + 1];
         var start = Key(CellOf(runnerX), Math.Clamp(jumpLeft, 0, JumpSteps), 0, 0);
@@ -50,8 +53,8 @@ internal static class BotPlanner
                 }
 
                 Decode(key, out var cell, out var mode, out var shoveTo, out var mask);
-                var strides = mode == 0 ? MaxStride : 0;
-                for (var d = -strides; d <= strides; d++)
+                var stride = mode == 0 ? strides[k] : 0;
+                for (var d = -stride; d <= stride; d++)
                 {
                     var c = Math.Clamp(cell + d, 0, Cells - 1);
                     var nextMode = mode;
@@ -140,6 +143,19 @@ internal static class BotPlanner
         return xs;
     }
 
+    // Whole cells per step that add up to the speed: at one and a half cells a step they alternate one and two.
+    private static int[] Strides(int steps, float speed)
+    {
+        var perStep = speed * BotView.Step / Cell;
+        var strides = new int[steps];
+        for (var k = 0; k < steps; k++)
+        {
+            strides[k] = (int)MathF.Floor((perStep * (k + 1)) + 1e-4f) - (int)MathF.Floor((perStep * k) + 1e-4f);
+        }
+
+        return strides;
+    }
+
     private static int CellOf(float x) => Math.Clamp((int)MathF.Round((x + Reach) / Cell), 0, Cells - 1);
 
     private static float XOf(int cell) => (cell * Cell) - Reach;
@@ -177,10 +193,11 @@ internal static class BotPlanner
                     }
 
                     var offset = thing.OffsetAt(k);
+                    var spread = thing.SpreadAt(k);
                     for (var c = 0; c < cells; c++)
                     {
                         var centre = new Vector3(XOf(c), view.Runner.Y, z);
-                        Mark(ref _spots[(k * cells) + c], thing, centre, offset);
+                        Mark(ref _spots[(k * cells) + c], thing, centre, offset, spread);
                     }
                 }
             }
@@ -188,7 +205,7 @@ internal static class BotPlanner
 
         public Spot At(int k, int c) => _spots[(k * _cells) + c];
 
-        private static void Mark(ref Spot spot, BotThing thing, Vector3 centre, Vector3 offset)
+        private static void Mark(ref Spot spot, BotThing thing, Vector3 centre, Vector3 offset, float spread)
         {
             var fp = thing.Footprint;
             switch (thing.Kind)
@@ -209,7 +226,7 @@ internal static class BotPlanner
                             spot.Trap = true;
                         }
                     }
-                    else if (fp.Touches(centre, RunnerRadius, offset, Comfort))
+                    else if (fp.Touches(centre, RunnerRadius, offset, Comfort + spread))
                     {
                         spot.Danger++;
                     }

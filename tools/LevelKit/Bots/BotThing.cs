@@ -21,6 +21,9 @@ internal sealed class BotThing(BotThingKind kind, BotFootprint footprint, Compon
     /// <summary>Whether it exists at each step; null when it stays throughout.</summary>
     public bool[]? Present { get; set; }
 
+    /// <summary>How much further it may reach at each step than its course says, for a course only guessed (room to give it, not a wall); null when known.</summary>
+    public float[]? Spread { get; set; }
+
     /// <summary>For a trap: the button (its bit) that switches it off, or -1.</summary>
     public int DisarmedBy { get; set; } = -1;
 
@@ -31,6 +34,8 @@ internal sealed class BotThing(BotThingKind kind, BotFootprint footprint, Compon
     public float Target { get; set; }
 
     public Vector3 OffsetAt(int step) => Offsets is null ? Vector3.Zero : Offsets[Math.Min(step, Offsets.Length - 1)];
+
+    public float SpreadAt(int step) => Spread is null ? 0f : Spread[Math.Min(step, Spread.Length - 1)];
 
     public bool IsPresentAt(int step) => Present is null || Present[Math.Min(step, Present.Length - 1)];
 }
