@@ -3,11 +3,11 @@ using Isolane.Engine.Hosting;
 using Isolane.Engine.Platform;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
-using Isolane.LevelKit.Generation;
+using Isolane.LevelKit.Checking;
 
 namespace Isolane.Game.Tests.Levels;
 
-/// <summary>The level files the game ships: every one loads without a problem, and the level bot wins every one.</summary>
+/// <summary>The level files the game ships: every one loads without a problem and ships: both bots win it.</summary>
 public sealed class LevelContentTests
 {
     public static TheoryData<int> Numbers => [.. Enumerable.Range(1, SectionSettings.TotalLevel)];
@@ -41,5 +41,10 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void TheLevelBot_WinsTheLevel(int number) => Assert.True(LevelTrial.Wins(number, out var outcome), outcome);
+    public void TheLevel_Ships(int number)
+    {
+        var verdict = LevelChecker.Check(number);
+
+        Assert.True(verdict.Ships, $"Level {number} may not ship: {verdict.Problem}");
+    }
 }

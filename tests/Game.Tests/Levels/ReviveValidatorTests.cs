@@ -53,6 +53,11 @@ public sealed class ReviveValidatorTests
             "trap 'spikes': a revive after it resumes at z 10.3, in the middle, right in front of objects[1] (item), a gem 1.2 across and 3.9 ahead (1.3 s): the 0.45 s fade, 1.5 s to see it and 0.3 s to steer there need 6.8"
         },
         {
+            "a revive distance that passes the finish",
+            """{ "kind": "trap", "id": "last", "type": "Static", "look": "spikes", "x": 0, "z": 40, "revivePos": 9, "layer": 1 },""",
+            "trap 'last': a revive after it resumes at z 48.3, past the finish line at z 48, so the run could never end"
+        },
+        {
             "the same gem 6.9 on",
             Spikes + """{ "kind": "item", "icon": "gem", "x": 1.2, "z": 18 },""",
             null

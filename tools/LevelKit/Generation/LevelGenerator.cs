@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Isolane.Game.Authoring;
 using Isolane.Game.Authoring.Levels;
+using Isolane.LevelKit.Checking;
 
 namespace Isolane.LevelKit.Generation;
 
@@ -42,8 +43,8 @@ public static class LevelGenerator
 
     /// <summary>
     /// Writes levels into <paramref name="resourcesFolder"/>/Levels: for each, drafts from its recipe until
-    /// a draft checks clean and (with <paramref name="verify"/>) the level bot wins it, trying the
-    /// recipe's next seeds. A file edited by hand is kept unless <paramref name="force"/>.
+    /// a draft checks clean and (with <paramref name="verify"/>) the checker lets it ship (both bots win
+    /// it), trying the recipe's next seeds. A file edited by hand is kept unless <paramref name="force"/>.
     /// </summary>
     public static IReadOnlyList<GenerationOutcome> Run(IEnumerable<int> numbers, string resourcesFolder, bool force, bool verify, Action<GenerationOutcome>? progress = null)
     {
@@ -65,36 +66,29 @@ public static class LevelGenerator
             return new GenerationOutcome(number, GenerationOutcome.Kept, 0, null);
         }
 
-        var previous = File.Exists(path) ? File.ReadAllText(path) : null;
         string? problem = null;
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
             var text = Generate(LevelRecipes.For(number, attempt));
+            // The checker reads and validates the draft too; without verifying, only that.
             var problems = new ContentProblems(LevelLoader.FolderName + "/" + LevelLoader.FileName(number));
-            if (LevelReader.Read(text, number, problems) is { } level)
+            if (!verify && LevelLoader.Parse(text, number, problems) is null)
             {
-                LevelValidator.Check(level, problems);
+                problem = problems.Lines.FirstOrDefault();
+                continue;
             }
 
-            if (problems.Any)
+            if (verify && LevelChecker.Check(number, text) is { Ships: false } verdict)
             {
-                problem = problems.Lines[0];
+                problem = verdict.Problem ?? "it does not ship";
                 continue;
             }
 
             File.WriteAllText(path, text);
-            if (!verify || LevelTrial.Wins(number, out problem))
-            {
-                return new GenerationOutcome(number, GenerationOutcome.Written, attempt + 1, null);
-            }
+            return new GenerationOutcome(number, GenerationOutcome.Written, attempt + 1, null);
         }
 
         // Nothing fair came of it: the level stays as it was.
-        if (previous is not null)
-        {
-            File.WriteAllText(path, previous);
-        }
-
         return new GenerationOutcome(number, GenerationOutcome.Failed, MaxAttempts, problem);
     }
 

@@ -39,12 +39,18 @@ public static class ReviveValidator
             .Where(static p => p.Exit is not null)
             .Select(static p => (From: p.Portal.Z, To: p.Exit!.Z))
             .ToList();
+        var finish = level.OfKind<FinishPlacement>().Select(static f => f.Z).DefaultIfEmpty(float.MaxValue).Min();
         foreach (var span in spans)
         {
             var caught = span.Near - Runner;
             var jumped = jumps.Where(j => j.To <= caught).Sum(static j => j.To - j.From);
             var resume = caught - jumped + span.RevivePos;
             var name = span.Hazard.Describe;
+            if (resume > finish - Runner)
+            {
+                problems.Add(name, $"a revive after it resumes at z {Show(resume)}, past the finish line at z {Show(finish)}, so the run could never end");
+                continue;
+            }
 
             // A trap or chaser that caught the runner is pushed out of the way; a road stays, and mice keep coming.
             if (span.Hazard is RoadPlacement or MicePlacement && resume < span.Far + Runner + 0.2f)
