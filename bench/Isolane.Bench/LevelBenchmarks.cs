@@ -5,19 +5,20 @@ using Isolane.Engine.Core;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.Game.Tests.Fixtures;
-using Isolane.Game.Tests.Levels;
+using Isolane.LevelKit.Bots;
 
 namespace Isolane.Bench;
 
 /// <summary>
-/// Level play headless. A run of level 10 is steered once by the level checker's bot with its pointer
+/// Level play headless, on level 10 (the hand-made mix) and level 93 (the longest and largest file,
+/// 155 units, about 52 s of play). A run is steered once by the level checker's bot with its pointer
 /// taped; the benchmarks replay the tape, so they measure the game alone:
 /// <list type="bullet">
-/// <item><see cref="FullRunOfLevel10"/>: the whole run, start to win (about 37 s of play). Goal: at
-/// least 500 times faster than real time.</item>
-/// <item><see cref="SteadyFrame"/>: frames of a quiet stretch of that run (the track scrolling, the
-/// runner steering, shuttles, orbits and the patrolling dog moving, no pickup or catch). Goal: 0 B.</item>
-/// <item><see cref="LoadLevel"/>: loading a level, from its file to the end of its first frame. Goal:
+/// <item><see cref="FullRun"/>: the whole run, start to win. Goal: at least 500 times faster than real time.</item>
+/// <item><see cref="SteadyFrame"/>: frames from 25 s into the run (on level 10 a quiet stretch: the
+/// track scrolling, the runner steering, shuttles, orbits and the patrolling dog moving, no pickup or
+/// catch). Goal: 0 B on level 10.</item>
+/// <item><see cref="LoadLevel"/>: loading the level, from its file to the end of its first frame. Goal:
 /// under 10 ms median.</item>
 /// </list>
 /// </summary>
@@ -26,7 +27,8 @@ namespace Isolane.Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 1)]
 public class LevelBenchmarks
 {
-    public const int Level = 10;
+    [Params(10, 93)]
+    public int Level { get; set; }
 
     /// <summary>The quiet stretch: the run's frames from here, as many as <see cref="SteadyFrames"/>.</summary>
     public const int SteadyStart = 1500;
@@ -35,13 +37,13 @@ public class LevelBenchmarks
     private List<(System.Numerics.Vector2 Position, bool Down, bool Held)> _tape = [];
     private GameRun? _run;
 
-    [GlobalSetup(Targets = [nameof(FullRunOfLevel10), nameof(SteadyFrame)])]
+    [GlobalSetup(Targets = [nameof(FullRun), nameof(SteadyFrame)])]
     public void TapeARun()
     {
         using var run = Start();
         var tape = new GameObject("Tape").AddComponent<PointerTape>();
         run.Host.Scene.Add(tape.GameObject);
-        var state = new LevelBot(run).Play(120f);
+        var state = new LevelBot(run.Host).Play(180f);
         if (state != GameState.Win)
         {
             throw new InvalidOperationException($"The bot did not win level {Level}: {state}.");
@@ -58,7 +60,7 @@ public class LevelBenchmarks
     [GlobalSetup(Target = nameof(LoadLevel))]
     public void StartTheGame() => _run = new GameRun();
 
-    [IterationSetup(Target = nameof(FullRunOfLevel10))]
+    [IterationSetup(Target = nameof(FullRun))]
     public void FreshRun()
     {
         _run?.Dispose();
@@ -81,7 +83,7 @@ public class LevelBenchmarks
 
     /// <summary>The whole taped run; returns the frames it took.</summary>
     [Benchmark]
-    public int FullRunOfLevel10()
+    public int FullRun()
     {
         Replay(_run!, _tape.Count);
         return _tape.Count;
@@ -104,7 +106,7 @@ public class LevelBenchmarks
         _run.Host.RunFrames(1);
     }
 
-    private static GameRun Start()
+    private GameRun Start()
     {
         var run = new GameRun();
         if (!PlayLevel.Start(Level))
