@@ -110,11 +110,12 @@ public static class LevelGenerator
     {
         var sketch = new LevelSketch(new Random(recipe.Seed));
         sketch.Add("stage", 0f, 4f);
-        var itemAfter = ItemStretches(recipe);
         var z = FirstStretch;
         var hardBase = (recipe.Number - LevelRecipes.FirstGenerated) / (float)(LevelRecipe.Finale - LevelRecipes.FirstGenerated);
         var items = 0;
-        for (var block = 0; block < recipe.Blocks; block++)
+
+        // Stretches until the recipe's length, and on until every required item has its place.
+        for (var block = 0; z < recipe.Length - 4f || items < recipe.RequiredItems; block++)
         {
             sketch.Block = block;
             var idea = block < recipe.Ideas.Count ? recipe.Ideas[block] : sketch.Pick(recipe.Ideas);
@@ -122,7 +123,10 @@ public static class LevelGenerator
             var end = StretchBuilder.Build(sketch, idea, z, hard, recipe.Number == LevelRecipe.TrapHouse);
             sketch.Block = -1;
             var resume = end + 1f;
-            if (itemAfter.Contains(block))
+
+            // Items spread evenly along the run.
+            var itemDue = FirstStretch + ((items + 0.5f) * (recipe.Length - FirstStretch) / Math.Max(1, recipe.RequiredItems));
+            if (items < recipe.RequiredItems && (resume >= itemDue || resume >= recipe.Length - 12f))
             {
                 var x = sketch.Pick([-1.2f, 0f, 1.2f]);
                 var at = resume + ItemDistance(x);
@@ -139,18 +143,6 @@ public static class LevelGenerator
         sketch.Add("finish", 0f, finish);
         ThemeDressing.Line(sketch, recipe.Theme, finish);
         return sketch;
-    }
-
-    // Items follow evenly spread stretches.
-    private static HashSet<int> ItemStretches(LevelRecipe recipe)
-    {
-        var chosen = new HashSet<int>();
-        for (var i = 0; i < recipe.RequiredItems; i++)
-        {
-            chosen.Add((int)((i + 0.5f) * recipe.Blocks / recipe.RequiredItems));
-        }
-
-        return chosen;
     }
 
     private static void SetReviveDistances(LevelSketch sketch, LevelDefinition draft)

@@ -2,7 +2,7 @@ namespace Isolane.LevelKit.Generation;
 
 /// <summary>
 /// What one level is to be: its theme, the idea a player could name it by and the others in play, how
-/// long and how dense it is, how many items the finish requires, and the seed that makes it itself.
+/// long it is and how tight its gaps are, how many items the finish requires, and the seed that makes it itself.
 /// </summary>
 public sealed record LevelRecipe(
     int Number,
@@ -10,7 +10,6 @@ public sealed record LevelRecipe(
     string Name,
     IReadOnlyList<Idea> Ideas,
     float Length,
-    int Blocks,
     float Gap,
     int RequiredItems,
     bool Breather,
@@ -22,5 +21,5 @@ public sealed record LevelRecipe(
     public const int Finale = 100;
 
     /// <summary>One line for the file's header and the designer's table.</summary>
-    public string Summary => $"\"{Name}\": {string.Join(", ", Ideas.Select(static i => i.ToString().ToLowerInvariant()))}; {Blocks} stretches, {RequiredItems} items, seed {Seed}";
+    public string Summary => $"\"{Name}\": {string.Join(", ", Ideas.Select(static i => i.ToString().ToLowerInvariant()))}; {Length} long, {RequiredItems} items, seed {Seed}";
 }

@@ -52,7 +52,6 @@ public static class LevelRecipes
         }
 
         var gap = breather ? 8f : 8f - (1.5f * progress);
-        var blocks = (int)((length - 12f) / (gap + 7f));
         var items = breather ? 4 + random.Next(2) : number % 7 == 0 ? random.Next(2) : Math.Min(5, 2 + (int)(progress * 3f) + random.Next(2));
         if (number == LevelRecipe.Finale)
         {
@@ -65,7 +64,7 @@ public static class LevelRecipes
             LevelRecipe.Finale => "grand finale",
             _ => breather ? "breather" : Names[ideas[0]],
         };
-        return new LevelRecipe(number, ThemeOf(number), name, ideas, MathF.Round(length), Math.Max(3, blocks), gap, items, breather, seed);
+        return new LevelRecipe(number, ThemeOf(number), name, ideas, MathF.Round(length), gap, items, breather, seed);
     }
 
     private static Idea[] IdeasFor(int number, bool breather, Random random)
