@@ -26,6 +26,14 @@ public sealed class LevelCheckerTests
     {
         // the level, its objects, what the verdict's problem must say
         { "spikes 3 ahead of the start", """{ "kind": "trap", "id": "spikes", "type": "Static", "look": "spikes", "x": 0, "z": 3, "revivePos": 1, "layer": 1 },""", ["trap 'spikes': stands 3 ahead of the start; a hazard needs at least 4.5"] },
+        {
+            "a revive that resumes right in front of the next trap",
+            """
+            { "kind": "trap", "id": "first", "type": "Static", "look": "spikes", "x": 0, "z": 10, "revivePos": 1, "layer": 1 },
+            { "kind": "trap", "id": "next", "type": "Static", "look": "spikes", "x": 0, "z": 13, "revivePos": 1, "layer": 1 },
+            """,
+            ["trap 'first': a revive after it resumes at z 10.3, in the middle, right in front of trap 'next'"]
+        },
         { "four walls across the whole lane, each pushed aside by a revive", FourWalls, ["level bot lost: Lose", "caught by [wall_1]", "human-like bot lost after 3 revives: Lose", "caught by [wall_1, wall_2, wall_3, wall_4]"] },
     };
 
