@@ -7,12 +7,21 @@ namespace Isolane.Engine.Interface;
 /// A clickable widget: <see cref="OnClick"/> runs when it is pressed and released with the pointer on
 /// it and no drag between, while it and every opacity group above it are interactable. Its target
 /// image shows the hover, pressed and disabled states.
+/// A button ignores a press that comes within <see cref="AppearGuardSeconds"/> of real time after it
+/// appeared (shown, grown from scale 0, faded in from nothing or made interactable), so a click aimed at
+/// whatever stood there a moment before does not land on it.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class Button : Component, IUpdatable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool _interactable = true;
     private bool _hovered;
     private bool _pressed;
+    private bool _shown;
+    private bool _pressIgnored;
+    private double _appearedAt = double.NegativeInfinity;
+
+    /// <summary>Real seconds after appearing during which a press is ignored.</summary>
+    public const float AppearGuardSeconds = 0.3f;
 
     public event Action? OnClick;
 
@@ -48,8 +57,19 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Whether a click now would run: the button and every group above it are interactable.</summary>
     public bool IsInteractable => _interactable && CanvasGroup.InteractableAt(Transform);
 
+    /// <summary>Whether a press now would be ignored because the button has only just appeared.</summary>
+    public bool IgnoresPressNow()
+    {
+        NoteAppearance();
+        return _shown && Clock.RealSeconds - _appearedAt < AppearGuardSeconds;
+    }
+
+    public void Update() => NoteAppearance();
+
     public void OnPointerDown(PointerEventData eventData)
     {
+        // The pointer is routed before this frame's updates, so a button shown last frame may not have noticed yet.
+        _pressIgnored = IgnoresPressNow();
         _pressed = true;
         RefreshLook();
     }
@@ -62,7 +82,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsInteractable)
+        if (IsInteractable && !_pressIgnored)
         {
             OnClick?.Invoke();
         }
@@ -78,6 +98,19 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         _hovered = false;
         RefreshLook();
+    }
+
+    // Takes the moment the button became something a player could aim at: interactable, not scaled to nothing, not faded out.
+    private void NoteAppearance()
+    {
+        var scale = Transform.LossyScale;
+        var shown = IsInteractable && scale.X != 0f && scale.Y != 0f && CanvasGroup.AlphaAt(Transform) > 0f;
+        if (shown && !_shown)
+        {
+            _appearedAt = Clock.RealSeconds;
+        }
+
+        _shown = shown;
     }
 
     internal void RefreshLook()
@@ -107,6 +140,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         _hovered = false;
         _pressed = false;
+        _shown = false;
+        _pressIgnored = false;
         RefreshLook();
     }
 }

@@ -47,6 +47,74 @@ public sealed class ButtonTests
         Assert.Equal(clicks == 1, button.IsInteractable);
     }
 
+    public enum Appearance
+    {
+        Shown,
+        Grown,
+        FadedIn,
+        MadeInteractable,
+        ShownWhileTheGameIsPaused,
+    }
+
+    [Theory]
+    [InlineData(Appearance.Shown, 0f, 0f, 0)]
+    [InlineData(Appearance.Shown, 0.2f, 0f, 0)]
+    [InlineData(Appearance.Shown, 0.1f, 0.5f, 0)]
+    [InlineData(Appearance.Shown, 0.35f, 0f, 1)]
+    [InlineData(Appearance.Grown, 0.1f, 0f, 0)]
+    [InlineData(Appearance.Grown, 0.35f, 0f, 1)]
+    [InlineData(Appearance.FadedIn, 0.1f, 0f, 0)]
+    [InlineData(Appearance.FadedIn, 0.35f, 0f, 1)]
+    [InlineData(Appearance.MadeInteractable, 0.1f, 0f, 0)]
+    [InlineData(Appearance.MadeInteractable, 0.35f, 0f, 1)]
+    [InlineData(Appearance.ShownWhileTheGameIsPaused, 0.2f, 0f, 0)]
+    [InlineData(Appearance.ShownWhileTheGameIsPaused, 0.35f, 0f, 1)]
+    public void AButtonIgnoresAPressThatComesJustAfterItAppeared(Appearance appearance, float pressAfterSeconds, float holdSeconds, int clicks)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Ui.Canvas(host.StartEmpty());
+        var popup = Ui.Fill(canvas, "popup");
+        var group = popup.GameObject.AddComponent<CanvasGroup>();
+        var button = Ui.Image(popup, "skip", new Vector2(400, 150)).GameObject.AddComponent<Button>();
+        var count = 0;
+        button.OnClick += () => count++;
+        var at = Ui.PixelOf(button);
+        host.MovePointer(at);
+        host.RunSeconds(1f);
+        switch (appearance)
+        {
+            case Appearance.Shown:
+            case Appearance.ShownWhileTheGameIsPaused:
+                popup.GameObject.SetActive(false);
+                break;
+            case Appearance.Grown:
+                button.Transform.LocalScale = System.Numerics.Vector3.Zero;
+                break;
+            case Appearance.FadedIn:
+                group.Alpha = 0f;
+                break;
+            case Appearance.MadeInteractable:
+                button.Interactable = false;
+                break;
+        }
+
+        host.RunSeconds(1f);
+        host.Scene.Clock.IsPaused = appearance == Appearance.ShownWhileTheGameIsPaused;
+        popup.GameObject.SetActive(true);
+        button.Transform.LocalScale = new System.Numerics.Vector3(0.1f);
+        group.Alpha = 0.05f;
+        button.Interactable = true;
+        host.RunFrames(1);
+        host.RunSeconds(pressAfterSeconds);
+        host.PressPointer(at);
+        host.RunFrames(1);
+        host.RunSeconds(holdSeconds);
+        host.ReleasePointer(at);
+        host.RunFrames(1);
+
+        Assert.Equal(clicks, count);
+    }
+
     [Fact]
     public void TheTargetImageIsTintedForHoverPressAndDisabled()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Interface;
 using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Tests.Fixtures;
@@ -131,7 +132,8 @@ public sealed class GiftPopupTests
             return;
         }
 
-        run.Click(run.Gift.skipBtn!);
+        // The first try comes while the popup is still settling, on purpose: no pause to aim.
+        run.Host.ClickAtOnce(run.Gift.skipBtn!.GetComponent<RectTransform>()!.ScreenRect.Center);
         run.Host.RunSeconds(GiftRateRun.BounceSeconds);
     }
 
