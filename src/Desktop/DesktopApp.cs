@@ -14,13 +14,29 @@ namespace Isolane.Desktop;
 /// </summary>
 public sealed class DesktopApp(DesktopOptions options)
 {
+    /// <summary>The exit code when no window could be opened (no display, no OpenGL).</summary>
+    public const int NoWindowExitCode = 3;
+
+    private const string HeadlessHint = "on a machine without a screen, run it under `xvfb-run -a`.";
+
     public int Run()
     {
+        // raylib crashes inside InitWindow when X11 cannot be reached, so that is asked first.
+        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+        {
+            return NoWindow(problem);
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var resources = ResourcesFolder.Find();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Isolane");
+        if (!Raylib.IsWindowReady())
+        {
+            return NoWindow("the window or its OpenGL context did not open");
+        }
+
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -28,6 +44,12 @@ public sealed class DesktopApp(DesktopOptions options)
         var exitCode = RunGame(dataFolder, resources);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static int NoWindow(string reason)
+    {
+        Console.Error.WriteLine($"Isolane cannot open its window: {reason}; {HeadlessHint}");
+        return NoWindowExitCode;
     }
 
     private int RunGame(string dataFolder, string? resources)

@@ -33,10 +33,12 @@ public sealed class DesktopSession : IDisposable
             Screen = WindowSize,
             VideoDecoder = new FfmpegVideoDecoder(),
         });
-        _audio = new AudioOutput(resources);
         _fonts = new FontCache(resources);
         Text.Measurer = _fonts;
         _host.Start(game);
+
+        // After the host has installed the log, so "no sound device" reaches isolane.log.
+        _audio = new AudioOutput(resources);
         AudioDevice.IsAvailable = _audio.IsReady;
         _renderer = new SceneRenderer(resources, _fonts);
     }

@@ -49,6 +49,44 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void WithoutASoundDeviceTheLogFileSaysTheGameRunsSilent()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window tests.");
+        var data = Path.Combine(_folder, "data");
+        var emptyAlsaConfig = Path.Combine(_folder, "alsa.conf");
+        File.WriteAllText(emptyAlsaConfig, "");
+        // No PulseAudio server and an ALSA without a default device: no backend finds a device.
+        var environment = new Dictionary<string, string?>
+        {
+            ["ALSA_CONFIG_PATH"] = emptyAlsaConfig,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(_folder, "no-pulse"),
+            ["JACK_NO_START_SERVER"] = "1",
+        };
+
+        var (exitCode, output) = RunProgram(["--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "5", "--data-dir", data], environment);
+
+        Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
+        Assert.Contains("No sound device: the game runs silent.", File.ReadAllText(Path.Combine(data, "isolane.log")), StringComparison.Ordinal);
+    }
+
+    // Where no window can open the program says why and how to run it anyway, and leaves no settings behind.
+    [Theory]
+    [InlineData(null, "no display")]
+    [InlineData(":9731", "cannot be reached")]
+    public void WithoutAWindowTheProgramSaysSoAndExitsWithItsOwnCode(string? display, string reason)
+    {
+        var data = Path.Combine(_folder, "data");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var (exitCode, output) = RunProgram(["--data-dir", data], environment);
+
+        Assert.True(exitCode == DesktopApp.NoWindowExitCode, $"The program exited with {exitCode}:\n{output}");
+        Assert.Contains(reason, output, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run -a", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(data, "settings.db")), "The settings store was opened.");
+    }
+
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<int>();
@@ -64,7 +102,7 @@ public sealed class WindowTests : IDisposable
         return seen.Count;
     }
 
-    private static (int ExitCode, string Output) RunProgram(IEnumerable<string> args)
+    private static (int ExitCode, string Output) RunProgram(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Isolane.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -72,6 +110,19 @@ public sealed class WindowTests : IDisposable
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        // A null value removes the variable from the child's environment.
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start)!;
