@@ -172,9 +172,16 @@ public class GameController : Singleton<GameController>, IUpdatable
 
     public void LoadLevel(int id, bool isPlayAdsLevel)
     {
+        var caption = "LEVEL " + id;
         if (UI.gamePlay?.LevelName is { } levelName)
         {
-            levelName.Value = "LEVEL " + id;
+            levelName.Value = caption;
+        }
+
+        // The menu says which level a tap starts.
+        if (UI.readyUI?.levelName is { } readyLevel)
+        {
+            readyLevel.Value = caption;
         }
 
         DestroyLevel();

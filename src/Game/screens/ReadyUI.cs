@@ -21,6 +21,9 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
     /// <summary>What shows and takes the touch: this object stays on to watch for the menu's return.</summary>
     public GameObject? layer;
 
+    /// <summary>Names the level a tap starts, over "TAP TO PLAY".</summary>
+    public Text? levelName;
+
     public bool IsShowing => layer is { ActiveSelf: true };
 
     private static GameController Game => GameController.Ins;

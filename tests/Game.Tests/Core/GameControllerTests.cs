@@ -296,6 +296,7 @@ public sealed class GameControllerTests
         Assert.False(first.IsAlive());
         Assert.Single(run.Game._parent!.Children);
         Assert.Equal("LEVEL 7", run.UI.gamePlay?.LevelName?.Value);
+        Assert.Equal("LEVEL 7", run.UI.readyUI?.levelName?.Value);
         Assert.False(run.Game.playBeforeLastLevel);
         run.Game.LoadLevel(99, false);
         Assert.True(run.Game.playBeforeLastLevel);

@@ -26,6 +26,7 @@ public sealed class PlayLoopTests
     public void AFreshPlayer_WinsLevel1_TakesTheFreeMoney_AndNextLandsOnLevel2BehindTheMenu()
     {
         using var run = new GameRun();
+        Assert.Equal("LEVEL 1", run.UI.readyUI!.levelName!.Value);
         StartTheRun(run);
 
         Assert.Equal(GameState.Win, new LevelBot(run.Host).Play(RunPatienceSeconds));
@@ -42,6 +43,7 @@ public sealed class PlayLoopTests
         Assert.True(run.Host.RunUntil(() => run.Game.currentLevelID == 2 && run.Game.IsState(GameState.MainMenu) && !run.UI.fadeScreen!.GameObject.ActiveSelf, ScreenPatienceSeconds));
         Assert.Equal(2, SectionSettings.LastLevel);
         Assert.True(run.UI.menuObj!.ActiveSelf);
+        Assert.Equal("LEVEL 2", run.UI.readyUI.levelName.Value);
         Assert.False(win.IsOpen);
     }
 

@@ -10,7 +10,7 @@ namespace Isolane.Game.Authoring;
 
 /// <summary>
 /// The ready layer: a clear sheet over the whole screen, under the main menu's buttons, that starts the
-/// run on a touch; above the menu's buttons, "TAP TO PLAY" and a hand sliding between two arrows.
+/// run on a touch; above the menu's buttons, the level it starts, "TAP TO PLAY" and a hand sliding between two arrows.
 /// </summary>
 public static class ReadyUIBuilder
 {
@@ -26,9 +26,10 @@ public static class ReadyUIBuilder
         var layer = sheet.GameObject;
         ready.layer = layer;
         // Between the logo and the tap hint, clear of the buttons and the banner at the bottom.
-        ready.nativeAd = Widget(layer, "NativeAd", Bottom, new Vector2(880f, 140f), new Vector2(0f, 1270f)).GameObject.AddComponent<NativeAdView>();
+        ready.nativeAd = Widget(layer, "NativeAd", Bottom, new Vector2(880f, 140f), new Vector2(0f, 1320f)).GameObject.AddComponent<NativeAdView>();
 
         var hint = Widget(layer, "Hint", Bottom, new Vector2(1000f, 340f), new Vector2(0f, 1000f)).GameObject;
+        ready.levelName = Title(hint, "LevelName", "LEVEL 1", 62f, new Vector2(0.5f, 1f), new Vector2(600f, 76f), new Vector2(0f, 36f));
         Title(hint, "TapToPlay", "TAP TO PLAY", 84f, new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -55f));
         var steer = Label(hint, "DragToSteer", "Drag to steer", 44f, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -130f));
         steer.Color = Color.White;
