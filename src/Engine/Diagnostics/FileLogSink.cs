@@ -15,6 +15,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug)
+        {
+            return;
+        }
+
         lock (_writer)
         {
             _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}");

@@ -1,12 +1,15 @@
 namespace Isolane.Engine.Diagnostics;
 
 /// <summary>
-/// The game's log with three levels. The host decides where lines go (console, a file in the data
-/// folder, a list in tests); with no sink attached a line goes nowhere.
+/// The game's log with four levels. The host decides where lines go (console, a file in the data
+/// folder, a list in tests); with no sink attached a line goes nowhere. Debug lines, routine chatter
+/// such as a banner's reloads, reach only the tests' list, not the console or the file.
 /// </summary>
 public static class Log
 {
     private static ILogSink[] _sinks = [];
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 

@@ -243,7 +243,7 @@ public sealed class AdmobMediation : Component, IUpdatable
             Log.Warning("App open ad failed to show: " + failure.Message);
             LoadAppOpenAd();
         });
-        ad.OnAdPaid += value => ExecuteOnMainThread.Enqueue(() => ReportRevenue("Track App Open Ad Revenue: {0} - {1}", value, ad.GetResponseInfo()));
+        ad.OnAdPaid += value => ExecuteOnMainThread.Enqueue(() => ReportRevenue("App Open", value, ad.GetResponseInfo()));
     }
 
     private void CreateBannerView()
@@ -257,9 +257,9 @@ public sealed class AdmobMediation : Component, IUpdatable
         bannerView = view;
         view.OnBannerAdLoaded += () => ExecuteOnMainThread.Enqueue(() => OnBannerLoaded(view));
         view.OnBannerAdLoadFailed += error => ExecuteOnMainThread.Enqueue(() => OnBannerLoadFailed(error));
-        view.OnAdPaid += value => ExecuteOnMainThread.Enqueue(() => ReportRevenue("Track Banner Ad Revenue: {0} - {1}", value, view.GetResponseInfo()));
+        view.OnAdPaid += value => ExecuteOnMainThread.Enqueue(() => ReportRevenue("Banner", value, view.GetResponseInfo()));
 
-        Log.Info("Loading the banner ad.");
+        Log.Write(BannerLogLevel, "Loading the banner ad.");
         var request = new AdRequest();
         if (useCollapsibleBanner)
         {
@@ -272,7 +272,7 @@ public sealed class AdmobMediation : Component, IUpdatable
     // The view that loaded replaces the one on screen; the network has already put it up.
     private void OnBannerLoaded(BannerView view)
     {
-        Log.Info("Banner was loaded.");
+        Log.Write(BannerLogLevel, "Banner was loaded.");
         if (currentBannerView is not null && currentBannerView != view)
         {
             currentBannerView.Hide();
@@ -294,16 +294,19 @@ public sealed class AdmobMediation : Component, IUpdatable
         }
     }
 
+    // The first banner is worth a line; its reloads every few seconds would crowd the log.
+    private LogLevel BannerLogLevel => currentBannerView is null ? LogLevel.Info : LogLevel.Debug;
+
     private void RestartRefreshTimer()
     {
         StopRoutine(routineRefreshBannerAd);
         routineRefreshBannerAd = StartRoutine(AdRoutines.After(bannerRefreshTime, CreateBannerView));
     }
 
-    private static void ReportRevenue(string line, AdValue value, ResponseInfo? response)
+    private static void ReportRevenue(string ad, AdValue value, ResponseInfo? response)
     {
         var network = response?.LoadedAdapterSourceName;
         var revenue = AdmobRevenue.Track(value, network);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, line, revenue, network));
+        Log.Info(RevenueLine.Of(ad, null, revenue, network));
     }
 }

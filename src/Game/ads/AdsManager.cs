@@ -147,7 +147,7 @@ public class AdsManager : SingletonServices<AdsManager>, IUpdatable
     public void ImmersiveAdsHandleAdPaidEvent(AdValue value) => ExecuteOnMainThread.Enqueue(() =>
     {
         var revenue = AdmobRevenue.Track(value, network: null);
-        Log.Info("Track Immersive Ad Revenue: " + revenue.ToString(CultureInfo.InvariantCulture) + " - ");
+        Log.Info(RevenueLine.Of("Immersive", null, revenue, null));
     });
 
     public void SetUseMaxMediation(bool useMax) => isUseMaxMediation = useMax;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
@@ -210,6 +209,6 @@ public sealed class IronSourceMediation : Component, IUpdatable, IMediationNetwo
         };
         record.SetRevenue(revenue, RevenueReporter.Usd);
         RevenueReporter.TrackAdRevenue(record);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Track ironSource {0} Ad Revenue: {1} - {2}", data.Placement, record.Revenue, record.AdRevenueNetwork));
+        Log.Info(RevenueLine.Of("ironSource", data.Placement, record.Revenue, record.AdRevenueNetwork));
     }
 }

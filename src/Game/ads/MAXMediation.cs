@@ -1,4 +1,3 @@
-using System.Globalization;
 using Isolane.Engine.Content;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
@@ -281,6 +280,6 @@ public sealed class MAXMediation : Component, IUpdatable, IMediationNetwork
         };
         record.SetRevenue(info.Revenue, RevenueReporter.Usd);
         RevenueReporter.TrackAdRevenue(record);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Track MAX {0} Ad Revenue: {1} - {2}", info.Placement, record.Revenue, record.AdRevenueNetwork));
+        Log.Info(RevenueLine.Of("MAX", info.Placement, record.Revenue, record.AdRevenueNetwork));
     }
 }

@@ -219,7 +219,7 @@ public class SoundManager : Singleton<SoundManager>
     /// <summary>Applies the music switch: the main-menu music when on, a fade to silence when off.</summary>
     public void UpdateSoundBG()
     {
-        Log.Info(musicEnable ? "True" : "False");
+        Log.Info(musicEnable ? "Music on." : "Music off.");
         if (!haveSound)
         {
             return;

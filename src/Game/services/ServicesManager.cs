@@ -203,7 +203,7 @@ public class ServicesManager : SingletonServices<ServicesManager>, IUpdatable
         }
         else if (task.IsFaulted)
         {
-            Log.Warning(name + " encounted an error.");
+            Log.Warning(name + " encountered an error.");
             foreach (var exception in task.Exception!.Flatten().InnerExceptions)
             {
                 var prefix = exception is FirebaseException firebase

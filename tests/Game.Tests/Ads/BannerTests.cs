@@ -1,3 +1,4 @@
+using Isolane.Engine.Diagnostics;
 using Isolane.Sdk.Amazon;
 using Isolane.Sdk.GoogleAds;
 using Isolane.Sdk.Simulation;
@@ -43,6 +44,23 @@ public sealed class BannerTests
         // Every replaced view is gone for good.
         Assert.Same(views[^1], scene.Admob.currentBannerView);
         Assert.All(views.SkipLast(1), v => Assert.True(v.IsDestroyed));
+    }
+
+    // The first banner is worth a line in the file; its reloads go at Debug, which the file leaves out.
+    [Theory]
+    [InlineData("Loading the banner ad.")]
+    [InlineData("Banner was loaded.")]
+    public void TheFirstAdmobBannerIsLoggedAtInfo_ItsReloadsAtDebug(string line)
+    {
+        using var scene = new AdsScene();
+        scene.Ads.SetBannerRefreshTime(5f);
+
+        scene.Host.RunSeconds((float)(3 * (5 + Latency)) + 1f);
+
+        var levels = scene.Host.Log.Entries.Where(e => e.Message == line).Select(e => e.Level).ToList();
+        Assert.True(levels.Count >= 3, $"Only {levels.Count} line(s) \"{line}\".");
+        Assert.Equal(LogLevel.Info, levels[0]);
+        Assert.All(levels.Skip(1), level => Assert.Equal(LogLevel.Debug, level));
     }
 
     [Fact]

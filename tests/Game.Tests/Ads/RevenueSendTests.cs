@@ -107,7 +107,7 @@ public sealed class RevenueSendTests
         Assert.False(record.TryGetProperty("network", out _));
         Assert.Equal(revenue, revenueEvent.GetProperty("revenue").GetDouble());
         Assert.Equal("EUR", revenueEvent.GetProperty("currency").GetString());
-        Assert.Contains("Track Immersive Ad Revenue: 0.012345 - ", scene.Lines);
+        Assert.Contains("Track Immersive Ad Revenue: 0.012345", scene.Lines);
         Assert.Empty(scene.Analytics());
     }
 

@@ -75,7 +75,7 @@ public class MusicTests
         Assert.InRange(stage.Music.Volume, volume - Tolerance, volume + Tolerance);
         Assert.Equal(playing, stage.Music.IsPlaying);
         Assert.Equal(playing, stage.Music.Clip is not null);
-        Assert.True(stage.Host.Log.Contains(LogLevel.Info, "False"));
+        Assert.True(stage.Host.Log.Contains(LogLevel.Info, "Music off."));
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class MusicTests
 
         Assert.True(stage.Music.IsPlaying);
         Assert.Contains(stage.Music.Clip!, stage.Sound.listMusicMainMenu);
-        Assert.True(stage.Host.Log.Contains(LogLevel.Info, "True"));
+        Assert.True(stage.Host.Log.Contains(LogLevel.Info, "Music on."));
     }
 
     [Fact]

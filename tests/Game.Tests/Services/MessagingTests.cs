@@ -70,7 +70,7 @@ public sealed class MessagingTests
             game.Services.topic = topic;
         }
 
-        game.RunUntilLogged(task + " encounted an error.");
+        game.RunUntilLogged(task + " encountered an error.");
         game.RunPastStartUp();
 
         Assert.Single(game.Lines, line => line.StartsWith($"Error.{error}: ", StringComparison.Ordinal));
