@@ -1,4 +1,5 @@
 using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
 using Raylib_cs;
 
@@ -9,11 +10,45 @@ public sealed class InputReader
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
+    // Raylib key code to the game's key, for the presses raylib queues.
+    private static readonly Key?[] KeyOfCode = BuildKeyOfCode();
+
+    private readonly bool[] _held = new bool[(int)Key.D9 + 1];
+    private bool _hookTried;
+    private bool _hooked;
+
     public void Read(Scene scene)
     {
+        if (!_hookTried)
+        {
+            _hookTried = true;
+            _hooked = MouseButtonHook.TryInstall(out var why);
+            if (!_hooked)
+            {
+                Log.Warning($"Input: clicks shorter than a frame may be missed ({why}).");
+            }
+        }
+
         var position = Raylib.GetMousePosition();
         var pointer = scene.Pointer;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (_hooked)
+        {
+            for (var i = 0; i < MouseButtonHook.Count; i++)
+            {
+                if (MouseButtonHook.IsPress(i))
+                {
+                    pointer.Press(MouseButtonHook.PositionAt(i));
+                }
+                else
+                {
+                    pointer.Release(MouseButtonHook.PositionAt(i));
+                }
+            }
+
+            MouseButtonHook.Clear();
+            pointer.MoveTo(position);
+        }
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             pointer.Press(position);
         }
@@ -32,17 +67,58 @@ public sealed class InputReader
             pointer.Scroll(wheel);
         }
 
+        ReadKeys(scene.Keyboard);
+    }
+
+    // Raylib queues every press as it arrives, so a tap inside one frame is in the queue though the key
+    // is already up again: it is pressed here and released below.
+    private void ReadKeys(Keyboard keyboard)
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if ((uint)code >= (uint)KeyOfCode.Length || KeyOfCode[code] is not { } key)
+            {
+                continue;
+            }
+
+            if (_held[(int)key])
+            {
+                keyboard.Release(key);
+            }
+
+            keyboard.Press(key);
+            _held[(int)key] = true;
+        }
+
         foreach (var (key, raylibKey) in Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey))
+            var down = Raylib.IsKeyDown(raylibKey);
+            if (_held[(int)key] != down)
             {
-                scene.Keyboard.Press(key);
-            }
-            else if (Raylib.IsKeyReleased(raylibKey))
-            {
-                scene.Keyboard.Release(key);
+                // A press the queue had no room for, or the release of a held or tapped key.
+                if (down)
+                {
+                    keyboard.Press(key);
+                }
+                else
+                {
+                    keyboard.Release(key);
+                }
+
+                _held[(int)key] = down;
             }
         }
+    }
+
+    private static Key?[] BuildKeyOfCode()
+    {
+        var map = new Key?[400];
+        foreach (var (key, raylibKey) in Keys)
+        {
+            map[(int)raylibKey] = key;
+        }
+
+        return map;
     }
 
     private static (Key, KeyboardKey)[] BuildKeys()

@@ -4,10 +4,13 @@ namespace Isolane.Engine.Input;
 
 /// <summary>
 /// The mouse or finger as the host last reported it. Positions are window pixels, origin top left,
-/// y down. Presses and releases between two frames are all seen by the next frame, even both at once.
+/// y down. Presses and releases between two frames are all seen by the next frame, in the order they
+/// came, however many: a click shorter than a frame is still a click, two of them are two.
 /// </summary>
 public sealed class Pointer
 {
+    private List<PointerEvent> _pending = [];
+    private List<PointerEvent> _published = [];
     private bool _pressPending;
     private bool _releasePending;
     private bool _held;
@@ -27,6 +30,9 @@ public sealed class Pointer
     /// <summary>Position at the previous frame, for drags.</summary>
     public Vector2 PreviousPosition { get; private set; }
 
+    /// <summary>The presses and releases since the last frame, oldest first.</summary>
+    public IReadOnlyList<PointerEvent> Events => _published;
+
     /// <summary>Mouse-wheel notches turned since the last frame; positive away from the user.</summary>
     public float ScrollDelta { get; private set; }
 
@@ -37,6 +43,7 @@ public sealed class Pointer
         {
             _held = true;
             _pressPending = true;
+            _pending.Add(new PointerEvent(PointerEventKind.Press, position));
         }
     }
 
@@ -49,6 +56,7 @@ public sealed class Pointer
         {
             _held = false;
             _releasePending = true;
+            _pending.Add(new PointerEvent(PointerEventKind.Release, position));
         }
     }
 
@@ -76,5 +84,9 @@ public sealed class Pointer
         _scrollPending = 0f;
         _pressPending = false;
         _releasePending = false;
+
+        // Two lists swapped, so a frame's events are read while the next frame's gather, without allocating.
+        (_published, _pending) = (_pending, _published);
+        _pending.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Isolane.Engine.Core;
+using Isolane.Engine.Input;
 
 namespace Isolane.Engine.Interface;
 
@@ -26,6 +27,7 @@ public sealed class EventSystem
     private GameObject? _drag;
     private bool _pressing;
     private bool _clickPossible;
+    private Vector2 _lastPosition;
 
     internal EventSystem(Scene scene, Action<Exception, string> reportError)
     {
@@ -97,34 +99,17 @@ public sealed class EventSystem
     internal void Process()
     {
         var pointer = _scene.Pointer;
-        _data.Position = pointer.Position;
-        _data.Delta = pointer.Position - pointer.PreviousPosition;
+
+        // Each press and release where it happened, in order, then the frame's last position: a click
+        // within one frame lands on what was under it, and two are two.
+        var events = pointer.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            Step(events[i].Position, events[i].Kind == PointerEventKind.Press, events[i].Kind == PointerEventKind.Release);
+        }
+
+        var target = Step(pointer.Position, press: false, release: false);
         _data.ScrollDelta = pointer.ScrollDelta;
-        var target = Raycast(pointer.Position)?.GameObject;
-        _data.Target = target;
-        UpdateHover(target);
-
-        // A release and a new press both since the last frame: the old press ends first.
-        if (_pressing && pointer.IsUp && pointer.IsHeld)
-        {
-            Release(target);
-        }
-
-        if (pointer.IsDown)
-        {
-            Press(target);
-        }
-
-        if (_pressing)
-        {
-            Drag();
-        }
-
-        if (_pressing && !pointer.IsHeld)
-        {
-            Release(target);
-        }
-
         if (pointer.ScrollDelta != 0f)
         {
             Execute<IScrollHandler>(HandlerOf<IScrollHandler>(target), static (h, e) => h.OnScroll(e));
@@ -206,6 +191,33 @@ public sealed class EventSystem
         }
 
         return null;
+    }
+
+    private GameObject? Step(Vector2 position, bool press, bool release)
+    {
+        _data.Position = position;
+        _data.Delta = position - _lastPosition;
+        _lastPosition = position;
+        _data.ScrollDelta = 0f;
+        var target = Raycast(position)?.GameObject;
+        _data.Target = target;
+        UpdateHover(target);
+        if (press)
+        {
+            Press(target);
+        }
+
+        if (_pressing)
+        {
+            Drag();
+        }
+
+        if (release && _pressing)
+        {
+            Release(target);
+        }
+
+        return target;
     }
 
     private void UpdateHover(GameObject? target)

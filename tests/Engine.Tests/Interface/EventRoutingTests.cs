@@ -150,6 +150,40 @@ public sealed class EventRoutingTests
         Assert.Equal(["play:Enter", "play:Down", "play:Up", "play:Click"], log.Calls);
     }
 
+    // Presses (v) and releases (^) on widget a or b, all between the same two frames, as the window
+    // delivers a fast double click or a click-and-click-elsewhere within one frame.
+    [Theory]
+    [InlineData("va ^a va ^a", "a:Click a:Click")]
+    [InlineData("va ^a vb ^b", "a:Click b:Click")]
+    [InlineData("va ^b", "")]
+    [InlineData("va ^b vb ^b", "b:Click")]
+    public void EveryClickWithinOneFrameArrivesInOrder(string gestures, string clicks)
+    {
+        using var host = new HeadlessHost(screen: new ScreenSize(540, 960));
+        var log = new CallLog();
+        var canvas = Ui.Canvas(host.StartEmpty());
+        var a = Recorded(Ui.Image(canvas, "a", new Vector2(200, 100), new Vector2(0, 200)), log);
+        var b = Recorded(Ui.Image(canvas, "b", new Vector2(200, 100), new Vector2(0, -200)), log);
+
+        foreach (var gesture in gestures.Split(' '))
+        {
+            var at = Ui.PixelOf(gesture[1] == 'a' ? a : b);
+            if (gesture[0] == 'v')
+            {
+                host.PressPointer(at);
+            }
+            else
+            {
+                host.ReleasePointer(at);
+            }
+        }
+
+        host.RunFrames(1);
+
+        Assert.Equal(clicks, string.Join(' ', log.Calls.Where(c => c.EndsWith(":Click", StringComparison.Ordinal))));
+        Assert.False(host.Scene.Pointer.IsHeld);
+    }
+
     [Fact]
     public void EventsBubbleToTheNearestParentThatHandlesThem()
     {
