@@ -2,6 +2,7 @@ using System.Numerics;
 using Isolane.Engine.Animation;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Input;
 using Isolane.Engine.Physics;
 using Isolane.Engine.Rendering;
 using Isolane.Engine.Tweens;
@@ -12,12 +13,15 @@ namespace Isolane.Game.Levels;
 
 /// <summary>
 /// The runner. It stays near the camera while the track scrolls at it; the player drags it sideways
-/// between the lane edges. It jumps over rocks, starts the staged scenery, reaches the finish and
+/// between the lane edges, or holds the arrow keys or A and D. It jumps over rocks, starts the staged scenery, reaches the finish and
 /// wears the accessories chosen in the shop.
 /// </summary>
 public class Player : Component, IUpdatable, ITriggerListener
 {
     public const float LaneEdge = 1.75f;
+
+    /// <summary>Sideways units a second under the arrow keys or A and D: the speed the levels are laid out for.</summary>
+    public const float KeySteerSpeed = 4f;
     public const float RockJumpSeconds = 0.533f;
 
     public static readonly Vector3 StartPosition = new(0f, -2f, -91f);
@@ -316,6 +320,7 @@ public class Player : Component, IUpdatable, ITriggerListener
 
     private void MovePlayer(Camera? camera)
     {
+        SteerByKeys();
         var pointer = Scene.Pointer;
         if (camera is null || !pointer.IsHeld)
         {
@@ -341,6 +346,22 @@ public class Player : Component, IUpdatable, ITriggerListener
         }
 
         position.X = Math.Clamp(position.X, -LaneEdge, LaneEdge);
+        Transform.Position = position;
+    }
+
+    // Adds to a drag rather than replacing it: the drag only ever moves by what the pointer moved.
+    private void SteerByKeys()
+    {
+        var keys = Scene.Keyboard;
+        var right = keys.IsHeld(Key.Right) || keys.IsHeld(Key.D);
+        var left = keys.IsHeld(Key.Left) || keys.IsHeld(Key.A);
+        if (right == left)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        position.X = Math.Clamp(position.X + ((right ? 1f : -1f) * KeySteerSpeed * Clock.DeltaSeconds), -LaneEdge, LaneEdge);
         Transform.Position = position;
     }
 }
