@@ -21,10 +21,17 @@ public sealed class DesktopApp(DesktopOptions options)
 
     public int Run()
     {
-        // raylib crashes inside InitWindow when X11 cannot be reached, so that is asked first.
-        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+        // raylib crashes inside InitWindow when X11 cannot be reached, so that is asked first. The
+        // connection stays open until raylib has its own: when the last client leaves, Xvfb resets,
+        // and a connection made during the reset fails.
+        X11Display? probe = null;
+        if (OperatingSystem.IsLinux())
         {
-            return NoWindow(problem);
+            probe = X11Display.Open(out var problem);
+            if (probe is null)
+            {
+                return NoWindow(problem);
+            }
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -32,6 +39,7 @@ public sealed class DesktopApp(DesktopOptions options)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Isolane");
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             return NoWindow("the window or its OpenGL context did not open");
