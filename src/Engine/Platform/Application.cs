@@ -16,6 +16,9 @@ public static class Application
 
     public static event Action? Quitting;
 
+    /// <summary>Raised with the link when the system's handler could not open it, so the game can tell the player.</summary>
+    public static event Action<Uri>? LinkFailed;
+
     public static string DataFolder => _platform.DataFolder;
 
     public static string Identifier => _platform.Identifier;
@@ -34,6 +37,7 @@ public static class Application
         _platform = platform;
         FocusChanged = null;
         Quitting = null;
+        LinkFailed = null;
         IsFocused = true;
         IsQuitting = false;
         TargetFrameRate = 60;
@@ -56,6 +60,7 @@ public static class Application
         catch (Exception ex)
         {
             Log.Error($"Could not open link '{link.AbsoluteUri}': {ex.Message}");
+            LinkFailed?.Invoke(link);
             return false;
         }
     }

@@ -7,5 +7,16 @@ public sealed class RecordingLinkOpener : ILinkOpener
 
     public IReadOnlyList<Uri> Opened => _opened;
 
-    public void Open(Uri link) => _opened.Add(link);
+    /// <summary>When set, every link fails with it, as on a machine with no handler program.</summary>
+    public Exception? Failure { get; set; }
+
+    public void Open(Uri link)
+    {
+        if (Failure is not null)
+        {
+            throw Failure;
+        }
+
+        _opened.Add(link);
+    }
 }

@@ -63,6 +63,7 @@ public static class MainSceneBuilder
             .. ServicesSceneBuilder.Build(),
             controller,
             AdOverlayBuilder.Build(),
+            NoticeToastBuilder.Build(),
         ];
     }
 
