@@ -91,6 +91,7 @@ public static class MainSceneBuilder
         // above everything, the fade.
         ui.readyUI = ReadyUIBuilder.Build(canvas);
         ui.gamePlay = GamePlayBuilder.Build(canvas);
+        ui.missedCallout = MissedCalloutBuilder.Build(canvas);
         MainMenuBuilder.Build(canvas, ui, out var giftSlot);
         ui.giftUI = GiftUIBuilder.Build(giftSlot, new Vector2(0.5f, 0.5f), Vector2.Zero);
         ui.listLevel = ListLevelBuilder.Build(canvas);

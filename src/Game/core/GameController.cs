@@ -247,7 +247,7 @@ public class GameController : Singleton<GameController>, IUpdatable
             if (!level.isWin && !level.isLose)
             {
                 level.isLose = true;
-                DoLose();
+                DoLose(LoseReason.MissedItem);
             }
 
             return;
@@ -281,8 +281,17 @@ public class GameController : Singleton<GameController>, IUpdatable
         EventDispacher.Dispatch(EventName.DoWin);
     }
 
-    public void DoLose()
+    /// <summary>What ended the last run that was lost.</summary>
+    public LoseReason LoseReason { get; private set; }
+
+    public void DoLose(LoseReason reason)
     {
+        // A second catch while the run is already lost (a chaser reaching a runner a trap holds) is not what ended it.
+        if (!IsState(GameState.Lose))
+        {
+            LoseReason = reason;
+        }
+
         UI.gamePlay?.OnClose();
         ChangeState(GameState.Lose);
         TaskUtil.Delay(this, () =>

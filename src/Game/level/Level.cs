@@ -202,6 +202,11 @@ public class Level : Component
             }
         }
 
+        foreach (var item in listItemCollect)
+        {
+            item.ClearMissed();
+        }
+
         foreach (var trap in traps)
         {
             if (trap.activated)

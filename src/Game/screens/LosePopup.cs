@@ -19,6 +19,9 @@ public class LosePopup : Screen, IBackHandler
     public GameObject? levelPlay;
     public GameObject? replayButton;
     public GameObject? skipButton;
+
+    /// <summary>Says what ended the run.</summary>
+    public Text? reasonText;
     public NativeAdView? nativeAd;
 
     private static GameController Game => GameController.Ins;
@@ -30,6 +33,11 @@ public class LosePopup : Screen, IBackHandler
         base.OnOpen();
         UI.FadeInPanel();
         container?.TweenAlpha(1f, FadeInSeconds);
+        if (reasonText is not null)
+        {
+            reasonText.Value = LoseReasonText.Of(Game.LoseReason);
+        }
+
         TaskUtil.Delay(this, () =>
         {
             PopupMotion.Reveal(skipButton);

@@ -24,6 +24,9 @@ public class RevivePopup : Screen, IBackHandler
 
     public Image? uiFill;
     public Text? uiText;
+
+    /// <summary>Says what caught the runner.</summary>
+    public Text? reasonText;
     public CanvasGroup? container;
     public int Duration = 5;
     public int remainingDuration;
@@ -64,6 +67,11 @@ public class RevivePopup : Screen, IBackHandler
         base.OnOpen();
         UI.FadeInPanel();
         container?.TweenAlpha(1f, FadeInSeconds);
+        if (reasonText is not null)
+        {
+            reasonText.Value = LoseReasonText.Of(GameController.Ins.LoseReason);
+        }
+
         GameController.Ins.ChangeState(GameState.Setting);
         if (uiFill is not null)
         {

@@ -38,6 +38,7 @@ public class UIController : Singleton<UIController>, IUpdatable
     public WinPopup? winPopup;
     public LosePopup? losePopup;
     public RevivePopup? revivePopup;
+    public MissedCallout? missedCallout;
     public GiftPopup? giftPopup;
     public ShopUI? shopUI;
     public DecorPopup? decorPopup;
@@ -127,6 +128,7 @@ public class UIController : Singleton<UIController>, IUpdatable
         revivePopup?.OnClose();
         winPopup?.OnClose();
         losePopup?.OnClose();
+        missedCallout?.Hide();
     }
 
     /// <summary>Covers the screen, runs <paramref name="callback"/> while it is covered, then uncovers it.</summary>

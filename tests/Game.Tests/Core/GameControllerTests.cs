@@ -163,7 +163,7 @@ public sealed class GameControllerTests
         for (var attempt = 0; attempt < 2; attempt++)
         {
             run.Game.ChangeState(GameState.GamePlay);
-            run.Game.DoLose();
+            run.Game.DoLose(LoseReason.Trap);
             run.Host.RunSeconds(0.7f);
             Assert.False(run.UI.revivePopup?.IsOpen);
 
@@ -178,7 +178,7 @@ public sealed class GameControllerTests
     public void ALossFollowedByAStateChange_OpensNoPopup()
     {
         using var run = new GameRun();
-        run.Game.DoLose();
+        run.Game.DoLose(LoseReason.Trap);
         run.Game.ChangeState(GameState.GamePlay);
 
         run.WaitForOutcome();
@@ -192,7 +192,7 @@ public sealed class GameControllerTests
     {
         using var run = new GameRun();
         run.Game.Revived = true;
-        run.Game.DoLose();
+        run.Game.DoLose(LoseReason.Trap);
         run.WaitForOutcome();
 
         Assert.True(run.UI.losePopup?.IsOpen);

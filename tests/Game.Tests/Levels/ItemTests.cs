@@ -184,7 +184,7 @@ public sealed class ItemTests
                 break;
             case Meanwhile.RunEndedFirst:
                 stage.Seconds(0.1f);
-                stage.Game.DoLose();
+                stage.Game.DoLose(LoseReason.Trap);
                 break;
         }
 

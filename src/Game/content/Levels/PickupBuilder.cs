@@ -14,6 +14,8 @@ public static class PickupBuilder
 
     public const float ItemRadius = 0.45f;
 
+    private const float MissedMarkSize = 1.3f;
+
     public static BuiltObject Item(LevelParts parts, ItemPlacement placement)
     {
         var obj = parts.Place(placement);
@@ -27,6 +29,7 @@ public static class PickupBuilder
         item._item = icon;
         item._shadow = shadow;
         item._scaleShadow = 0.7f;
+        item._missedMark = MissedMark(obj);
         item.sprite = Nodes.Picture(path);
         item.spriteCollectSuggest = item.sprite;
         Nodes.Ball(obj, ItemRadius, Vector3.Zero);
@@ -102,5 +105,20 @@ public static class PickupBuilder
         Nodes.Shadow(obj, 0.45f);
         Nodes.Box(obj, new Vector3(1f, 0.8f, 0.6f));
         return new BuiltObject(obj, obj);
+    }
+
+    // A red ring with a close badge on its shoulder, a little nearer the camera than the item so it draws over it; hidden until the item is missed.
+    private static GameObject MissedMark(GameObject item)
+    {
+        var mark = Nodes.Child(item, "MissedMark", new Vector3(0f, 0f, -0.1f));
+        var ring = Nodes.Standing(mark, "Sprites/UI/ring");
+        ring.Size = new Vector2(MissedMarkSize);
+        ring.Color = MissedCalloutBuilder.MissedRed;
+        ring.SortingOrder = 1;
+        var cross = Nodes.Standing(Nodes.Child(mark, "Cross", new Vector3(MissedMarkSize * 0.4f, MissedMarkSize * 0.4f, 0f)), "Sprites/UI/icon_close");
+        cross.Size = new Vector2(MissedMarkSize * 0.45f);
+        cross.SortingOrder = 2;
+        mark.SetActive(false);
+        return mark;
     }
 }

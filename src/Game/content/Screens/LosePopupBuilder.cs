@@ -24,7 +24,8 @@ public static class LosePopupBuilder
             star.Transform.LocalEulerAngles = new Vector3(0f, 0f, -i * 12f);
         }
 
-        Label(body, "Hint", "Watch an ad to skip this level,\nor try it again.", 46f, Centre, new Vector2(760f, 150f), new Vector2(0f, 30f));
+        popup.reasonText = Reason(body, 105f);
+        Label(body, "Hint", "Watch an ad to skip this level,\nor try it again.", 46f, Centre, new Vector2(760f, 130f), new Vector2(0f, -5f));
         popup.skipButton = Hidden(OnClick(Button(body, "SkipButton", "UI/button_orange", "Skip level", "UI/icon_video", Centre, new Vector2(640f, 160f), new Vector2(0f, -150f)), popup.OnClickSkipLevel));
         popup.replayButton = Hidden(OnClick(Button(body, "ReplayButton", "UI/button_green", "Replay", "UI/icon_replay", Centre, new Vector2(640f, 160f), new Vector2(0f, -340f)), popup.OnClickReplayLevel));
         popup.nativeAd = NativeAd(body, -620f);

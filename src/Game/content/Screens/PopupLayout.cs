@@ -51,6 +51,14 @@ public static class PopupLayout
         return amount;
     }
 
+    /// <summary>The coral line saying what ended the run, filled in when the popup opens.</summary>
+    public static Text Reason(GameObject container, float y)
+    {
+        var reason = Label(container, "Reason", "", 50f, Centre, new Vector2(780f, 64f), new Vector2(0f, y));
+        reason.Color = Coral;
+        return reason;
+    }
+
     /// <summary>A button revealed by scaling up, so it starts at scale 0.</summary>
     public static GameObject Hidden(Button button)
     {

@@ -76,7 +76,7 @@ public class Trap : Component, ITriggerListener
         }
 
         HandleTrapType(player, body);
-        player.ActiveTrap();
+        player.ActiveTrap(LoseReason.Trap);
         switch (trapType)
         {
             case TrapType.LosePose3:

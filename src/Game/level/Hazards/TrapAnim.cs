@@ -83,7 +83,7 @@ public class TrapAnim : Component, IUpdatable, ITriggerListener
 
         SoundManager.Ins.PlayAudioClip(audioClip);
         _activated = true;
-        player.ActiveTrap();
+        player.ActiveTrap(LoseReason.Chaser);
         player.IsLoop = false;
         player.revivePos = -_revivePos;
         if (player.currentPet.IsAlive() && petPos is not null)

@@ -3,6 +3,7 @@ using Isolane.Engine.Core;
 using Isolane.Engine.Physics;
 using Isolane.Engine.Tweens;
 using Isolane.Game.Audio;
+using Isolane.Game.Core;
 
 namespace Isolane.Game.Levels;
 
@@ -47,7 +48,7 @@ public class TrapRoad : Component, ITriggerListener
 
         player.ChangeAnim(player.AnimLoseRoad);
         player.Transform.PauseTweens();
-        player.ActiveTrap();
+        player.ActiveTrap(LoseReason.Road);
         if (player.currentPet.IsAlive() && petPos is not null)
         {
             player.currentPet.Transform.Position = petPos.Position;

@@ -29,6 +29,9 @@ public class Item : Component, ITriggerListener
 
     public GameObject? _item;
     public GameObject? _shadow;
+
+    /// <summary>The red ring and cross shown over the item when it is passed by uncollected.</summary>
+    public GameObject? _missedMark;
     public float _scaleShadow;
     public float ratioScale;
     public Sprite? sprite;
@@ -157,6 +160,9 @@ public class Item : Component, ITriggerListener
         return canvas.WorldToCanvasPoint(seen, GameController.Ins.Main);
     }
 
+    /// <summary>Takes the missed mark away: a revive gives the runner another go at the item.</summary>
+    public void ClearMissed() => _missedMark?.SetActive(false);
+
     private void CheckMissed()
     {
         var game = GameController.Ins;
@@ -184,7 +190,10 @@ public class Item : Component, ITriggerListener
             Log.Warning($"Item '{Name}' was missed but the level has no runner to pose.");
         }
 
+        // Where the item is, and that it was missed, is the whole reason the run ends here.
+        _missedMark?.SetActive(true);
+        UIController.Ins.missedCallout?.Show((_item ?? GameObject).Transform.Position, sprite);
         SoundManager.Ins.PlayAudioClip(SoundManager.Ins.loseCollectItem);
-        game.DoLose();
+        game.DoLose(LoseReason.MissedItem);
     }
 }

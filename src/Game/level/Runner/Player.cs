@@ -139,9 +139,9 @@ public class Player : Component, IUpdatable, ITriggerListener
         game.IsJumping = false;
     }
 
-    public void ActiveTrap()
+    public void ActiveTrap(LoseReason reason)
     {
-        GameController.Ins.DoLose();
+        GameController.Ins.DoLose(reason);
         IsLoop = false;
         _shadow?.SetActive(false);
         backTF?.GameObject.SetActive(false);

@@ -81,7 +81,7 @@ public class HudButtonTests
         run.ClickHud(button);
         run.Host.RunSeconds(HudRun.BounceSeconds);
         Assert.True(run.UI.fadeScreen!.GameObject.ActiveSelf, "The fade should be covering the screen.");
-        run.Game.DoLose();
+        run.Game.DoLose(LoseReason.Trap);
         run.Host.RunSeconds(HudRun.SwitchSeconds);
 
         Assert.Same(level, run.Game.currentLevelObject);

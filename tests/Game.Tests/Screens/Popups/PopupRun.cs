@@ -88,7 +88,7 @@ internal sealed class PopupRun : IDisposable
 
         popup.Game.ChangeState(GameState.GamePlay);
         popup.Game.CurrentLevel!._player!.revivePos = -hazardRevivePos;
-        popup.Game.DoLose();
+        popup.Game.DoLose(missItem is null ? LoseReason.Trap : LoseReason.MissedItem);
         popup.Run.WaitForOutcome();
         Assert.True(popup.UI.revivePopup?.IsOpen);
         popup.StartCounting();
@@ -106,7 +106,7 @@ internal sealed class PopupRun : IDisposable
 
         popup.Game.ChangeState(GameState.GamePlay);
         popup.Game.Revived = true;
-        popup.Game.DoLose();
+        popup.Game.DoLose(LoseReason.Trap);
         popup.Run.WaitForOutcome();
         Assert.True(popup.UI.losePopup?.IsOpen);
         popup.StartCounting();
