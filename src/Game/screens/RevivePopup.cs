@@ -125,7 +125,17 @@ public class RevivePopup : Screen, IBackHandler
             }
 
             StopCountdown();
-            UI.StartFadeScreen(Revive);
+
+            // The reward usually comes while the ad still covers the game (its clock stands still): a fade started
+            // then would only run once the ad is closed, showing this popup frozen for its length.
+            if (Clock.IsPaused)
+            {
+                UI.SwitchUnderCover(Revive);
+            }
+            else
+            {
+                UI.StartFadeScreen(Revive);
+            }
         });
     }
 

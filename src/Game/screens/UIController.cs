@@ -149,6 +149,25 @@ public class UIController : Singleton<UIController>, IUpdatable
         });
     }
 
+    /// <summary>
+    /// Runs <paramref name="callback"/> at once under a fully covering fade, then uncovers: for a switch made while a
+    /// full-screen ad hides the game, where fading in first would show the old screen again once the ad is gone.
+    /// </summary>
+    public void SwitchUnderCover(Callback? callback)
+    {
+        if (fadeScreen is null)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        fadeScreen.KillTweens();
+        fadeScreen.GameObject.SetActive(true);
+        fadeScreen.Alpha = 1f;
+        callback?.Invoke();
+        EndFadeScreen();
+    }
+
     public void EndFadeScreen()
     {
         if (fadeScreen is null)

@@ -1,4 +1,5 @@
 using Isolane.Game.Core;
+using Isolane.Game.Screens;
 using Isolane.Game.Services;
 using Isolane.Game.Tests.Fixtures;
 
@@ -74,6 +75,32 @@ public sealed class ReviveCountdownTests
         Assert.True(revive.IsOpen);
         Assert.True(run.Host.RunUntil(() => run.UI.losePopup.IsOpen, 6f));
         Assert.False(run.UI.gamePlay!.IsOpen);
+    }
+
+    [Fact]
+    public void AWatchedRevive_ShowsThePopupNoMoreOnceTheAdCloses_TheRevivedRunComesOutOfTheFade()
+    {
+        using var run = PopupRun.Caught(1, readyAds: true);
+        var revive = run.UI.revivePopup!;
+        var fade = run.UI.fadeScreen!;
+        run.Host.RunSeconds(1f);
+        run.Click(revive, "Container/ReviveButton");
+
+        AdWatching.WatchRewardedAd(run.Host);
+
+        Assert.Null(SdkServices.Current.Display.FullScreen);
+        Assert.True(fade.GameObject.ActiveSelf);
+        Assert.True(fade.Alpha > 0.9f, $"the first picture after the ad should be covered, not the popup: fade at {fade.Alpha}");
+        var popupSeen = false;
+        run.Host.RunUntil(() =>
+        {
+            popupSeen |= revive.IsOpen;
+            return !fade.GameObject.ActiveSelf;
+        }, UIController.FadeSeconds + 0.2f);
+        Assert.False(popupSeen);
+        Assert.False(fade.GameObject.ActiveSelf);
+        Assert.True(run.UI.gamePlay!.IsOpen);
+        Assert.Equal(GameState.GamePlay, run.Game.State);
     }
 
     [Fact]
