@@ -6,7 +6,8 @@ namespace Isolane.Desktop.Tests;
 /// <summary>
 /// Drives the program in a window with xdotool's own click and key tap, which press and release
 /// within a few milliseconds, well inside one frame. The main menu's gear opens a row of buttons
-/// across the sky, Escape folds it away again; the last frame's screenshot shows which.
+/// across the sky, Escape folds it away again; the last frame's screenshot shows which. Each run has
+/// a display of its own, so no other test's window can cover it or be found in its place.
 /// </summary>
 public sealed class ShortInputTests : IDisposable
 {
@@ -24,7 +25,21 @@ public sealed class ShortInputTests : IDisposable
 
     public ShortInputTests() => Directory.CreateDirectory(_folder);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    private Process? _display;
+
+    private string _displayName = "";
+
+    public void Dispose()
+    {
+        if (_display is not null)
+        {
+            _display.Kill();
+            _display.WaitForExit(Bound);
+            _display.Dispose();
+        }
+
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [SkippableTheory]
     [InlineData("", false)]
@@ -33,31 +48,45 @@ public sealed class ShortInputTests : IDisposable
     public void AClickAndAKeyTapShorterThanAFrameStillArrive(string gestures, bool rowShown)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window tests.");
-        Skip.If(FindOnPath("xdotool") is null, "No xdotool: install it to include the click tests.");
+        Skip.If(FindOnPath("xdotool") is null || FindOnPath("Xvfb") is null, "No xdotool or Xvfb: install them to include the click tests.");
+        StartDisplay();
         var screenshot = Path.Combine(_folder, "shot.png");
 
         using var program = Start(["--screenshot", screenshot, "--frames", "480", "--data-dir", Path.Combine(_folder, "data")]);
-        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Isolane").Split('\n')[0];
-        Xdotool("mousemove", "--window", window, GearX.ToString(), GearY.ToString());
-
-        // The menu fades in first; then a gesture, and time for the row to unfold before the next.
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        foreach (var gesture in gestures.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        try
         {
-            if (gesture == "click")
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", program.Id.ToString()).Split('\n')[0];
+            Xdotool("mousemove", "--window", window, GearX.ToString(), GearY.ToString());
+
+            // The menu fades in first; then a gesture, and time for the row to unfold before the next.
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            foreach (var gesture in gestures.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                Xdotool("click", "--window", window, "1");
-            }
-            else
-            {
-                Xdotool("key", "--window", window, gesture);
+                if (gesture == "click")
+                {
+                    Xdotool("click", "--window", window, "1");
+                }
+                else
+                {
+                    // No delay: xdotool's own default holds a key down for 6 ms, which a frame may still catch.
+                    Xdotool("key", "--delay", "0", "--window", window, gesture);
+                }
+
+                Thread.Sleep(TimeSpan.FromSeconds(1));
             }
 
-            Thread.Sleep(TimeSpan.FromSeconds(1));
+            Assert.True(program.WaitForExit(Bound), "The program did not finish in time.");
+            Assert.True(program.ExitCode == 0, $"The program exited with {program.ExitCode}.");
+        }
+        finally
+        {
+            // A failed gesture leaves the program running: it is ours to end.
+            if (!program.HasExited)
+            {
+                program.Kill(entireProcessTree: true);
+            }
         }
 
-        Assert.True(program.WaitForExit(Bound), "The program did not finish in time.");
-        Assert.True(program.ExitCode == 0, $"The program exited with {program.ExitCode}.");
         var image = Raylib.LoadImage(screenshot);
         try
         {
@@ -91,9 +120,27 @@ public sealed class ShortInputTests : IDisposable
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
-    private static Process Start(IEnumerable<string> args)
+    // Xvfb picks a free display number and writes it once it takes connections.
+    private void StartDisplay()
+    {
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        _display = Process.Start(start)!;
+        _display.ErrorDataReceived += static (_, _) => { };
+        _display.BeginErrorReadLine();
+        var number = _display.StandardOutput.ReadLineAsync();
+        Assert.True(number.Wait(Bound) && int.TryParse(number.Result, out _), "Xvfb did not start.");
+        _displayName = ":" + number.Result;
+    }
+
+    private Process Start(IEnumerable<string> args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = _displayName;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Isolane.dll"));
         foreach (var arg in args)
         {
@@ -110,9 +157,10 @@ public sealed class ShortInputTests : IDisposable
         return process;
     }
 
-    private static string Xdotool(params string[] args)
+    private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = _displayName;
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
