@@ -1,6 +1,7 @@
 using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Interface;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Rendering;
 using Isolane.Engine.Storage;
@@ -102,6 +103,19 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs frames while the button under <paramref name="position"/> has only just appeared and still
+    /// ignores presses, as a player takes a moment to aim.
+    /// </summary>
+    public void WaitOutAppearGuard(Vector2 position)
+    {
+        var button = ButtonAt(position);
+        while (button is not null && button.IgnoresPressNow())
+        {
+            RunFrames();
+        }
+    }
+
     public void PressPointer(Vector2 position) => Scene.Pointer.Press(position);
 
     public void MovePointer(Vector2 position) => Scene.Pointer.MoveTo(position);
@@ -122,6 +136,19 @@ public sealed class HeadlessHost : IDisposable
                 // A leftover temporary folder harms nothing.
             }
         }
+    }
+
+    private Button? ButtonAt(Vector2 position)
+    {
+        for (var t = Scene.Interface.Raycast(position)?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Button>() is { } button)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     private sealed class EmptyGame : IGameDefinition

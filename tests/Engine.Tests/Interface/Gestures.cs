@@ -1,6 +1,5 @@
 using System.Numerics;
 using Isolane.Engine.Hosting;
-using Isolane.Engine.Interface;
 
 namespace Isolane.Engine.Tests.Interface;
 
@@ -16,29 +15,6 @@ internal static class Gestures
         host.RunFrames(1);
         host.ReleasePointer(at);
         host.RunFrames(1);
-    }
-
-    /// <summary>A player aims before pressing: a button that has only just appeared under the pointer is given its guard time.</summary>
-    private static void WaitOutAppearGuard(this HeadlessHost host, Vector2 at)
-    {
-        var button = ButtonAt(host, at);
-        while (button is not null && button.IgnoresPressNow())
-        {
-            host.RunFrames(1);
-        }
-    }
-
-    private static Button? ButtonAt(HeadlessHost host, Vector2 at)
-    {
-        for (var t = host.Scene.Interface.Raycast(at)?.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Button>() is { } button)
-            {
-                return button;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves in even steps, one a frame, to <paramref name="to"/>, and releases there.</summary>

@@ -32,29 +32,6 @@ internal static class Clicks
         host.RunFrames(1);
     }
 
-    /// <summary>A player aims before pressing: a button that has only just appeared under the pointer is given its guard time.</summary>
-    private static void WaitOutAppearGuard(this HeadlessHost host, Vector2 at)
-    {
-        var button = ButtonAt(host, at);
-        while (button is not null && button.IgnoresPressNow())
-        {
-            host.RunFrames(1);
-        }
-    }
-
-    private static Button? ButtonAt(HeadlessHost host, Vector2 at)
-    {
-        for (var t = host.Scene.Interface.Raycast(at)?.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Button>() is { } button)
-            {
-                return button;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Clicks where a widget is laid out, shown or not.</summary>
     public static void Click(this HeadlessHost host, Component widget) => host.Click(CentreOf(widget));
 
