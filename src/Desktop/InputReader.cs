@@ -1,11 +1,16 @@
+using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Input;
+using Isolane.Engine.Rendering;
 using Raylib_cs;
 
 namespace Isolane.Desktop;
 
-/// <summary>Turns the mouse and keyboard into the game's input: the left button and the cursor are the finger.</summary>
+/// <summary>
+/// Turns the mouse and keyboard into the game's input: the left button and the cursor are the finger,
+/// moved into the game's column; a press on the bars beside it touches nothing.
+/// </summary>
 public sealed class InputReader
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
@@ -17,7 +22,10 @@ public sealed class InputReader
     private bool _hookTried;
     private bool _hooked;
 
-    public void Read(Scene scene)
+    /// <summary>F11 was pressed since the last read: the window's business, not the game's.</summary>
+    public bool FullScreenAsked { get; private set; }
+
+    public void Read(Scene scene, GameColumn column)
     {
         if (!_hookTried)
         {
@@ -35,30 +43,31 @@ public sealed class InputReader
         {
             for (var i = 0; i < MouseButtonHook.Count; i++)
             {
+                var at = MouseButtonHook.PositionAt(i);
                 if (MouseButtonHook.IsPress(i))
                 {
-                    pointer.Press(MouseButtonHook.PositionAt(i));
+                    Press(pointer, at, column);
                 }
                 else
                 {
-                    pointer.Release(MouseButtonHook.PositionAt(i));
+                    pointer.Release(column.FromWindow(at));
                 }
             }
 
             MouseButtonHook.Clear();
-            pointer.MoveTo(position);
+            pointer.MoveTo(column.FromWindow(position));
         }
         else if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            pointer.Press(position);
+            Press(pointer, position, column);
         }
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            pointer.Release(position);
+            pointer.Release(column.FromWindow(position));
         }
         else
         {
-            pointer.MoveTo(position);
+            pointer.MoveTo(column.FromWindow(position));
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -70,10 +79,19 @@ public sealed class InputReader
         ReadKeys(scene.Keyboard);
     }
 
+    private static void Press(Pointer pointer, Vector2 window, GameColumn column)
+    {
+        if (column.Contains(window))
+        {
+            pointer.Press(column.FromWindow(window));
+        }
+    }
+
     // Raylib queues every press as it arrives, so a tap inside one frame is in the queue though the key
     // is already up again: it is pressed here and released below.
     private void ReadKeys(Keyboard keyboard)
     {
+        FullScreenAsked = false;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if ((uint)code >= (uint)KeyOfCode.Length || KeyOfCode[code] is not { } key)
@@ -85,6 +103,8 @@ public sealed class InputReader
             {
                 keyboard.Release(key);
             }
+
+            FullScreenAsked |= key == Key.F11;
 
             keyboard.Press(key);
             _held[(int)key] = true;

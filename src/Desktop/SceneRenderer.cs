@@ -1,11 +1,15 @@
 using Isolane.Desktop.Drawing;
 using Isolane.Engine.Core;
+using Isolane.Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Isolane.Desktop;
 
-/// <summary>Draws a scene after its frame: the world through every active camera, then the interface.</summary>
+/// <summary>
+/// Draws a scene after its frame into the game's column of the window: the world through every active
+/// camera, then the interface; where the column leaves bars, the backdrop fills them.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures;
@@ -23,12 +27,18 @@ public sealed class SceneRenderer : IDisposable
         _interface = new InterfaceRenderer(_textures, fonts, _videos);
     }
 
-    public void Draw(Scene scene)
+    public void Draw(Scene scene, GameColumn column, ScreenSize window)
     {
         _videos.Upload(scene);
         var cameras = scene.Cameras;
         var background = cameras.Count > 0 ? cameras[0].Background : Engine.Rendering.Color.FromHex("#8FD3FF");
         Raylib.ClearBackground(Premultiplied.Of(background));
+        var boxed = column.IsBoxed(window);
+        if (boxed)
+        {
+            ColumnViewport.Enter(column, window);
+        }
+
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -41,10 +51,15 @@ public sealed class SceneRenderer : IDisposable
             _world.Draw(scene, camera);
         }
 
-        _interface.Draw(scene);
+        _interface.Draw(scene, column);
+        if (boxed)
+        {
+            ColumnViewport.Leave(window);
+            ColumnBackdrop.Draw(column, window, background);
+        }
     }
 
-    /// <summary>Draws a picture over the whole window, cropped to keep its proportions.</summary>
+    /// <summary>Draws a picture over the whole column, cropped to keep its proportions.</summary>
     private static void DrawCovering(Texture2D texture, int width, int height)
     {
         var scale = MathF.Max(width / (float)texture.Width, height / (float)texture.Height);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
+using Isolane.Engine.Rendering;
 using Raylib_cs;
 using EngineImage = Isolane.Engine.Interface.Image;
 using EngineRect = Isolane.Engine.Interface.Rect;
@@ -22,9 +23,12 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts, Vi
     private readonly List<TextLine> _lines = [];
     private readonly ImageVertex[] _vertices = new ImageVertex[EngineImage.MaxVertices];
     private EngineRect? _clip;
+    private GameColumn _column;
 
-    public void Draw(Scene scene)
+    /// <summary>Draws in the column's pixels; only the clip, which raylib takes in window pixels, needs the column's place.</summary>
+    public void Draw(Scene scene, GameColumn column)
     {
+        _column = column;
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var canvases = scene.Interface.Canvases;
@@ -202,7 +206,7 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts, Vi
         _clip = clip;
         if (clip is { } r)
         {
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            Raylib.BeginScissorMode(_column.X + (int)MathF.Floor(r.X), _column.Y + (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
         }
     }
 }

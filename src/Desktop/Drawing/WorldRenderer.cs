@@ -23,8 +23,7 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
 
     public void Draw(Scene scene, Camera camera)
     {
-        var view = ToCamera3D(camera);
-        Raylib.BeginMode3D(view);
+        BeginMode3D(camera);
 
         foreach (var renderer in scene.Renderers)
         {
@@ -100,18 +99,37 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
         Rlgl.SetTexture(0);
     }
 
-    private static Camera3D ToCamera3D(Camera camera)
+    /// <summary>
+    /// Raylib's own BeginMode3D takes the shape of the whole window; the game may have only a column
+    /// of it, so the projection is set here from the camera's aspect, as raylib would otherwise.
+    /// </summary>
+    private static void BeginMode3D(Camera camera)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var near = Rlgl.GetCullDistanceNear();
+        var far = Rlgl.GetCullDistanceFar();
+        double top = camera.Projection == Projection.Orthographic
+            ? camera.OrthographicSize
+            : near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
+        var right = top * camera.Aspect;
+        if (camera.Projection == Projection.Orthographic)
+        {
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         var t = camera.Transform;
         var position = t.Position;
-        return new Camera3D
-        {
-            Position = Coordinates.ToRaylib(position),
-            Target = Coordinates.ToRaylib(position + t.Forward),
-            Up = Coordinates.ToRaylib(t.Up),
-            FovY = camera.Projection == Projection.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
-            Projection = camera.Projection == Projection.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
-        };
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(Coordinates.ToRaylib(position), Coordinates.ToRaylib(position + t.Forward), Coordinates.ToRaylib(t.Up)));
+        Rlgl.EnableDepthTest();
     }
 
     private void DrawSprite(SpriteRenderer sprite, Vector3 right, Vector3 up)

@@ -173,7 +173,7 @@ public sealed class ParticleEmitter : Renderer, IUpdatable
 
             particle.Velocity += gravityStep;
             particle.Position += particle.Velocity * dt;
-            particle.Color = Blend(StartColor, EndColor, particle.AgeSeconds / particle.LifetimeSeconds);
+            particle.Color = Color.Lerp(StartColor, EndColor, particle.AgeSeconds / particle.LifetimeSeconds);
         }
     }
 
@@ -249,12 +249,6 @@ public sealed class ParticleEmitter : Renderer, IUpdatable
         var angle = Rng.Range(0f, MathF.Tau);
         return new Vector3(ring * MathF.Cos(angle), y, ring * MathF.Sin(angle));
     }
-
-    private static Color Blend(Color from, Color to, float t) => new(
-        MathUtil.Lerp(from.R, to.R, t),
-        MathUtil.Lerp(from.G, to.G, t),
-        MathUtil.Lerp(from.B, to.B, t),
-        MathUtil.Lerp(from.A, to.A, t));
 
     private float Accept(float value, float current, bool allowZero, string name)
     {
