@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Platform;
+using Isolane.Engine.Storage;
 using Isolane.Game.Authoring;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Authoring.Showcase;
@@ -37,7 +38,8 @@ public sealed class DesktopApp(DesktopOptions options)
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var resources = ResourcesFolder.Find();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Hidden until it stands where the last run left it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width, options.Height, "Isolane");
         probe?.Dispose();
         if (!Raylib.IsWindowReady())
@@ -45,7 +47,7 @@ public sealed class DesktopApp(DesktopOptions options)
             return NoWindow("the window or its OpenGL context did not open");
         }
 
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(DesktopWindow.MinWidth, DesktopWindow.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // Everything holding GPU or sound resources is released before the window and its context go.
@@ -63,6 +65,13 @@ public sealed class DesktopApp(DesktopOptions options)
     private int RunGame(string dataFolder, string? resources)
     {
         using var session = new DesktopSession(options.Showcase ? new ShowcaseGame() : new IsolaneGame { AdsTestMode = options.TestAds }, dataFolder, resources);
+        var window = new DesktopWindow();
+        if (!options.SizeGiven)
+        {
+            window.Restore(Settings.Store);
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var clock = Stopwatch.StartNew();
         var lastSeconds = 0d;
@@ -93,6 +102,15 @@ public sealed class DesktopApp(DesktopOptions options)
             }
 
             session.Frame(delta);
+            if (session.FullScreenAsked)
+            {
+                window.ToggleFullScreen();
+            }
+        }
+
+        if (!options.SizeGiven)
+        {
+            window.Save(Settings.Store);
         }
 
         Log.Info("Window closed.");

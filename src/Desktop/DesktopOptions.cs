@@ -16,7 +16,7 @@ public sealed record DesktopOptions
           --play-level N       start level N (1 to 100) at once, running, with no menus
           --screen NAME        open a screen after start, as its menu button would: shop, levels, settings or rooms
           --test-ads           ads in test mode: a panel opening each network's test tools and test ads
-          --width W --height H the window's size in pixels (default 540 x 960)
+          --width W --height H the window's size in pixels (default: where the last run left it, else 540 x 960)
           --help               this text
         """;
 
@@ -40,6 +40,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>The size came from the command line, so it wins over the one the last run stored.</summary>
+    public bool SizeGiven { get; init; }
 
     public bool Help { get; init; }
 
@@ -72,10 +75,10 @@ public sealed record DesktopOptions
                     options = options with { Frames = Number(args, ref i, arg, 1, ref error) };
                     break;
                 case "--width":
-                    options = options with { Width = Number(args, ref i, arg, 100, ref error) };
+                    options = options with { Width = Number(args, ref i, arg, 100, ref error), SizeGiven = true };
                     break;
                 case "--height":
-                    options = options with { Height = Number(args, ref i, arg, 100, ref error) };
+                    options = options with { Height = Number(args, ref i, arg, 100, ref error), SizeGiven = true };
                     break;
                 case "--play-level":
                     options = options with { PlayLevel = Number(args, ref i, arg, 1, ref error) };

@@ -30,7 +30,7 @@ public sealed class DesktopSession : IDisposable
             Platform = ApplicationPlatform.Desktop(dataFolder),
             LogToConsole = true,
             ResourcesFolder = resources,
-            Screen = WindowSize,
+            Screen = GameColumn.Fit(WindowSize).Size,
             VideoDecoder = new FfmpegVideoDecoder(),
         });
         _fonts = new FontCache(resources);
@@ -45,20 +45,25 @@ public sealed class DesktopSession : IDisposable
 
     public Scene Scene => _host.Scene;
 
+    /// <summary>F11 was pressed during the last frame's input.</summary>
+    public bool FullScreenAsked => _input.FullScreenAsked;
+
     private static ScreenSize WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> and draws it; <paramref name="beforeSwap"/> sees the finished picture.</summary>
     public void Frame(float deltaSeconds, Action? beforeSwap = null)
     {
         var scene = _host.Scene;
-        scene.Screen = WindowSize;
+        var window = WindowSize;
+        var column = GameColumn.Fit(window);
+        scene.Screen = column.Size;
         Application.SetFocused(Raylib.IsWindowFocused());
-        _input.Read(scene);
+        _input.Read(scene, column);
         _host.RunFrame(deltaSeconds);
         _audio.Update(scene);
 
         Raylib.BeginDrawing();
-        _renderer.Draw(scene);
+        _renderer.Draw(scene, column, window);
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
     }

@@ -10,7 +10,7 @@ public sealed class DesktopOptionsTests
         var options = DesktopOptions.Parse([], out var error);
 
         Assert.Null(error);
-        Assert.Equal((540, 960, 60), (options!.Width, options.Height, options.Frames));
+        Assert.Equal((540, 960, 60, false), (options!.Width, options.Height, options.Frames, options.SizeGiven));
         Assert.Null(options.ScreenshotFile);
         Assert.False(options.Showcase);
         Assert.False(options.TestAds);
@@ -22,7 +22,7 @@ public sealed class DesktopOptionsTests
         var options = DesktopOptions.Parse(["--showcase", "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "12", "--width", "600", "--height", "800"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Showcase = true, DataDir = "/tmp/d", ScreenshotFile = "s.png", Frames = 12, Width = 600, Height = 800 }, options);
+        Assert.Equal(new DesktopOptions { Showcase = true, DataDir = "/tmp/d", ScreenshotFile = "s.png", Frames = 12, Width = 600, Height = 800, SizeGiven = true }, options);
     }
 
     [Theory]

@@ -9,6 +9,7 @@ namespace Isolane.Desktop.Tests.Video;
 /// The decoder against the real ffmpeg and ffprobe: these run as child processes, so frames are waited
 /// for by polling against a deadline. Without ffmpeg on PATH the tests that need it skip.
 /// </summary>
+[Collection(LogCapture.Collection)]
 public sealed class FfmpegVideoDecoderTests(VideoClips clips) : IClassFixture<VideoClips>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
