@@ -48,6 +48,7 @@ public sealed class DesktopApp(DesktopOptions options)
         }
 
         Raylib.SetWindowMinSize(DesktopWindow.MinWidth, DesktopWindow.MinHeight);
+        DesktopWindow.SetIcon(resources);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // Everything holding GPU or sound resources is released before the window and its context go.

@@ -18,6 +18,22 @@ public sealed class DesktopWindow
 
     private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>Gives the window the game's icon, drawn with the other sprites.</summary>
+    public static void SetIcon(string? resources)
+    {
+        var file = resources is null ? null : Path.Combine(resources, "Sprites", "App", "icon.png");
+        if (file is null || !File.Exists(file))
+        {
+            Log.Warning($"Window: no icon at '{file ?? "(no resources folder)"}'; the window keeps the system's.");
+            return;
+        }
+
+        var icon = Raylib.LoadImage(file);
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     /// <summary>Puts the window where the last run left it, on the screens there are now.</summary>
     public void Restore(ISettingsStore store)
     {

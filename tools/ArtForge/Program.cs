@@ -38,6 +38,7 @@ ISpritePainter[] painters =
     new HintPainter(),
     new ShopUiPainter(),
     new CrossAdsPainter(fontFile),
+    new AppIconPainter(),
 
     // Last: the shop's icons are put together from the pictures drawn above.
     new ShopIconPainter(),

@@ -24,6 +24,8 @@ internal static class SpriteNames
             yield return HatPainter.Name(hat);
         }
 
+        yield return AppIconPainter.Name;
+
         string[] ui =
         [
             "panel", "button_green", "button_blue", "button_orange", "button_gray",
