@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Storage;
@@ -78,7 +79,17 @@ public sealed class DesktopApp(DesktopOptions options)
         var lastSeconds = 0d;
         var frame = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
+        // Ctrl+C in the terminal or a polite kill closes the game as its window's close button does.
+        var stopAsked = 0;
+        void AskStop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stopAsked, 1);
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskStop);
+        while (!Raylib.WindowShouldClose() && !Application.IsQuitting && Volatile.Read(ref stopAsked) == 0)
         {
             // A screenshot run steps a fixed 1/60 s so its picture does not depend on the machine's speed.
             var now = clock.Elapsed.TotalSeconds;
