@@ -55,7 +55,8 @@ public sealed class SceneRenderer : IDisposable
         if (boxed)
         {
             ColumnViewport.Leave(window);
-            ColumnBackdrop.Draw(column, window, background);
+            var (top, bottom) = cameras.Count > 0 && cameras[0].BackgroundSprite is { } sky ? _textures.EdgeColours(sky.Name) : (background, background);
+            ColumnBackdrop.Draw(column, window, top, bottom);
         }
     }
 

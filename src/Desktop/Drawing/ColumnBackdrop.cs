@@ -6,9 +6,9 @@ using EngineColor = Isolane.Engine.Rendering.Color;
 namespace Isolane.Desktop.Drawing;
 
 /// <summary>
-/// Fills the bars beside (or above and below) the game's column with a soft vertical wash of the
-/// level's sky colour, a little lighter at the top and deeper at the bottom, so the eye stays on the
-/// column; a faint shadow marks the column's edge. Cheap: a few gradients, no texture.
+/// Fills the bars beside (or above and below) the game's column with a soft vertical wash from the
+/// colour at the top of the level's sky to the colour at its bottom, a shade quieter, so the eye
+/// stays on the column; a faint shadow marks the column's edge. Cheap: a few gradients, no texture.
 /// </summary>
 public static class ColumnBackdrop
 {
@@ -17,11 +17,11 @@ public static class ColumnBackdrop
     private static readonly EngineColor Dusk = EngineColor.FromHex("#2B2550");
     private static readonly EngineColor Shadow = EngineColor.FromHex("#1B1638").WithAlpha(0.3f);
 
-    public static void Draw(GameColumn column, ScreenSize window, EngineColor sky)
+    public static void Draw(GameColumn column, ScreenSize window, EngineColor skyTop, EngineColor skyBottom)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var top = EngineColor.Lerp(sky, EngineColor.White, 0.18f);
-        var bottom = EngineColor.Lerp(sky, Dusk, 0.3f);
+        var top = EngineColor.Lerp(skyTop, Dusk, 0.12f);
+        var bottom = EngineColor.Lerp(skyBottom, Dusk, 0.3f);
         var pillars = column.X > 0;
         if (pillars)
         {

@@ -2,6 +2,7 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using EngineColor = Isolane.Engine.Rendering.Color;
 
 namespace Isolane.Desktop.Drawing;
 
@@ -13,7 +14,10 @@ namespace Isolane.Desktop.Drawing;
 /// </summary>
 public sealed class TextureCache(string? resourcesFolder) : IDisposable
 {
+    private const int EdgeSamples = 32;
+
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (EngineColor Top, EngineColor Bottom)> _edges = new(StringComparer.Ordinal);
     private Texture2D? _white;
 
     public Texture2D White => _white ??= MakeWhite();
@@ -31,6 +35,13 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
         texture = Load(spritePath);
         _textures[spritePath] = texture;
         return texture;
+    }
+
+    /// <summary>The average colour of the picture's top row and of its bottom row (white where it did not load).</summary>
+    public (EngineColor Top, EngineColor Bottom) EdgeColours(string spritePath)
+    {
+        Get(spritePath);
+        return _edges.TryGetValue(spritePath, out var edges) ? edges : (EngineColor.White, EngineColor.White);
     }
 
     public void Dispose()
@@ -61,6 +72,11 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
         }
 
         var image = Raylib.LoadImage(file);
+        if (image.Width > 0 && image.Height > 0)
+        {
+            _edges[spritePath] = (RowColour(image, 0), RowColour(image, image.Height - 1));
+        }
+
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -74,6 +90,21 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private static EngineColor RowColour(Image image, int y)
+    {
+        float r = 0f, g = 0f, b = 0f;
+        for (var i = 0; i < EdgeSamples; i++)
+        {
+            var c = Raylib.GetImageColor(image, (int)((i + 0.5f) * image.Width / EdgeSamples), y);
+            r += c.R;
+            g += c.G;
+            b += c.B;
+        }
+
+        const float scale = 1f / (255f * EdgeSamples);
+        return new EngineColor(r * scale, g * scale, b * scale);
     }
 
     private static Texture2D MakeWhite()
