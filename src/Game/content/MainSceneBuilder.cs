@@ -32,7 +32,8 @@ public static class MainSceneBuilder
         var roomListener = rooms.AddComponent<AudioListener>();
         roomListener.Enabled = false;
 
-        var canvas = BuildInterface(out var scaler);
+        var pump = Manager<SdkPump>();
+        var canvas = BuildInterface(pump.GetComponent<SdkPump>(), out var scaler);
         var nativeAdHolder = new GameObject("NativeAdLevelPlay");
         var nativeAd = nativeAdHolder.AddComponent<NativeAdView>();
         nativeAdHolder.SetActive(false);
@@ -51,7 +52,7 @@ public static class MainSceneBuilder
 
         return
         [
-            Manager<SdkPump>(),
+            pump,
             camera,
             levels,
             rooms,
@@ -79,7 +80,7 @@ public static class MainSceneBuilder
         return obj;
     }
 
-    private static GameObject BuildInterface(out CanvasScaler scaler)
+    private static GameObject BuildInterface(SdkPump? pump, out CanvasScaler scaler)
     {
         var canvas = new GameObject("Canvas");
         scaler = canvas.AddComponent<CanvasScaler>();
@@ -87,8 +88,8 @@ public static class MainSceneBuilder
         canvas.AddComponent<Canvas>();
         var ui = canvas.AddComponent<UIController>();
 
-        // Back to front: the run's layers, the main menu, the full screens, the dimmer, the popups and,
-        // above everything, the fade.
+        // Back to front: the run's layers, the main menu, the full screens, the run's pause, the dimmer,
+        // the popups and, above everything, the fade.
         ui.readyUI = ReadyUIBuilder.Build(canvas);
         ui.gamePlay = GamePlayBuilder.Build(canvas);
         ui.missedCallout = MissedCalloutBuilder.Build(canvas);
@@ -97,6 +98,7 @@ public static class MainSceneBuilder
         ui.listLevel = ListLevelBuilder.Build(canvas);
         var humanoid = CharacterRig.Build();
         ui.shopUI = ShopUIBuilder.Build(canvas, humanoid);
+        ui.pausePopup = PausePopupBuilder.Build(canvas, pump);
         ui.panelPopup = Cover(canvas, "PanelPopup");
         ui.winPopup = WinPopupBuilder.Build(canvas);
         ui.losePopup = LosePopupBuilder.Build(canvas);

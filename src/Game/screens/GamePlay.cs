@@ -164,7 +164,10 @@ public class GamePlay : Screen
         OnClose();
     });
 
-    public void OnBackLevel() => UI.StartFadeScreen(() =>
+    public void OnBackLevel() => UI.StartFadeScreen(BackToMenu);
+
+    /// <summary>Leaves the run for the main menu over the level reloaded, unless the run already ended.</summary>
+    public void BackToMenu()
     {
         if (IsRunOver())
         {
@@ -174,7 +177,7 @@ public class GamePlay : Screen
         Game.LoadLevel(Game.currentLevelID, false);
         UI.BackToMain(true);
         OnClose();
-    });
+    }
 
     // The run already ended (its popup is on the way) or never started.
     private static bool IsRunOver() =>

@@ -25,7 +25,7 @@ public class UIController : Singleton<UIController>, IUpdatable
     public const float FadeSeconds = 0.45f;
     private const float SettingLockSeconds = 0.5f;
     private const float CrossAdsDelaySeconds = 0.5f;
-    private const float DimmerAlpha = 190f / 255f;
+    public const float DimmerAlpha = 190f / 255f;
     private const float DimmerSeconds = 0.2f;
     private const float LoadingDimmerAlpha = 150f / 255f;
     private const float LoadingDimmerSeconds = 0.1f;
@@ -38,6 +38,7 @@ public class UIController : Singleton<UIController>, IUpdatable
     public WinPopup? winPopup;
     public LosePopup? losePopup;
     public RevivePopup? revivePopup;
+    public PausePopup? pausePopup;
     public MissedCallout? missedCallout;
     public GiftPopup? giftPopup;
     public ShopUI? shopUI;

@@ -101,7 +101,9 @@ public class Player : Component, IUpdatable, ITriggerListener
     public void Update()
     {
         var game = GameController.Ins;
-        if (!game.IsState(GameState.GamePlay) || game.IsPortal || game.IsJumping)
+
+        // A paused clock (a paused run, an ad over it) takes no steering; a drag held through it picks up afresh.
+        if (!game.IsState(GameState.GamePlay) || game.IsPortal || game.IsJumping || Clock.IsPaused)
         {
             _dragAnchored = false;
             return;
