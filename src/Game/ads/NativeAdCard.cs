@@ -44,7 +44,7 @@ public sealed class NativeAdCard
         var root = Stretch(host.GameObject, "NativeAdCard").GameObject;
         var face = root.AddComponent<Image>();
         face.Color = Color.White;
-        face.RaycastTarget = false;
+        // The card takes presses, so the screen it sits on can tell a tap on the ad from one beside it.
         var edge = Stretch(root, "Edge").GameObject.AddComponent<Image>();
         edge.RectTransform.AnchorMin = new Vector2(0f, 1f);
         edge.RectTransform.OffsetMin = new Vector2(0f, -4f);

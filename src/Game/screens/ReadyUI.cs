@@ -64,6 +64,12 @@ public class ReadyUI : Screen, IPointerDownHandler, IUpdatable
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A tap on the ad card is meant for the ad, not for the run.
+        if (nativeAd is not null && eventData.Target is { } hit && hit.Transform.IsChildOf(nativeAd.Transform))
+        {
+            return;
+        }
+
         if (CanStart())
         {
             OnClickPlay();

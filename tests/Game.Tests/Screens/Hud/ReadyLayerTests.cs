@@ -55,6 +55,20 @@ public class ReadyLayerTests
         Assert.True(run.UI.menuObj!.ActiveSelf);
     }
 
+    [Fact]
+    public void APressOnTheNativeAdCardDoesNotStartTheRun()
+    {
+        using var run = new HudRun();
+        var card = run.Ready.nativeAd!.Transform.Find("NativeAdCard")!.GameObject;
+        Assert.True(run.Host.RunUntil(() => card.ActiveInHierarchy, 10f), "The native ad card never showed.");
+
+        run.Host.Click(card.GetComponent<RectTransform>()!.ScreenRect.Center);
+        run.Host.RunSeconds(HudRun.SwitchSeconds);
+
+        Assert.Equal(GameState.MainMenu, run.Game.State);
+        Assert.True(run.Ready.IsShowing);
+    }
+
     public static TheoryData<string, int, Action<GameRun>> Covers => new()
     {
         { "the level list, opened from the menu", 4, run => { run.UI.OnClickSelectLevel(); run.Host.RunSeconds(HudRun.SwitchSeconds); } },
