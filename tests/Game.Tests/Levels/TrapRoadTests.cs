@@ -1,5 +1,7 @@
 using System.Numerics;
 using Isolane.Engine.Core;
+using Isolane.Engine.Rendering;
+using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.Game.Levels;
 
@@ -49,6 +51,115 @@ public sealed class TrapRoadTests : IDisposable
         Assert.False(road._cover.ActiveSelf);
         Assert.True(road._road?.ActiveSelf ?? true);
         Assert.True(road.activated);
+    }
+
+    // Roads as the levels have them: the lane's full width, and a narrow one beside the runner's path.
+    public static TheoryData<float, float, float> Roads => new()
+    {
+        { 0f, 4f, 2.5f },
+        { 0.8f, 1.2f, 1.5f },
+        { -0.9f, 2.1f, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void ABuiltRoad_GivesWay_AndTheBodySinksIntoItsHole(float x, float width, float length)
+    {
+        var road = BuildRoad(x, width, length);
+        var caughtAt = _stage.Body.Position;
+
+        _stage.Frames();
+
+        Assert.True(road.activated);
+        Assert.Equal(GameState.Lose, _stage.Game.State);
+        Assert.Equal(LoseReason.Road, _stage.Game.LoseReason);
+        Assert.Equal(HazardStage.LoseRoad, _stage.BodyAnimation);
+        HazardStage.AssertNear(caughtAt, _stage.Body.Position);
+        AssertGaveWay(road);
+        AssertFalls(road, width, length);
+    }
+
+    [Fact]
+    public void ARevive_MendsTheBuiltRoad_AndItGivesWayAgain()
+    {
+        var road = BuildRoad(0f, 4f, 2.5f);
+        var level = new GameObject("Level").AddComponent<Level>();
+        level._player = _stage.Player;
+        level.trapRoads = [road];
+        var hole = road._hole!;
+        var homes = hole.pieces.Select(static piece => piece.LocalPosition).ToArray();
+
+        for (var fall = 0; fall < 2; fall++)
+        {
+            _stage.Frames();
+            AssertGaveWay(road);
+            AssertFalls(road, 4f, 2.5f);
+
+            _stage.Game.ChangeState(GameState.GamePlay);
+            level.AfterRevive(_stage.Player.revivePos, 0f);
+            _stage.Frames();
+
+            Assert.True(road._road!.ActiveSelf);
+            Assert.False(road._roadTrap!.ActiveSelf);
+            Assert.False(road._cover!.ActiveSelf);
+            Assert.All(hole.pieces, static piece => Assert.False(piece.GameObject.ActiveInHierarchy));
+            Assert.Equal(homes, hole.pieces.Select(static piece => piece.LocalPosition));
+            Assert.All(hole.pieceLooks, static look => Assert.Equal(RoadHole.PaintedAlpha, look.Alpha));
+            Assert.Equal(new Vector3(0f, RunnerBuilder.RunHeight, 0f), _stage.Body.LocalPosition);
+
+            // The revive leaves the runner on the road; it steps off and back on to be caught again.
+            road.Transform.Position += new Vector3(0f, 0f, 5f);
+            _stage.Frames();
+            Assert.Equal(GameState.GamePlay, _stage.Game.State);
+            road.Transform.Position -= new Vector3(0f, 0f, 5f);
+        }
+    }
+
+    // The road's broken look is on instead of the intact one: hole, walls, pieces and lip.
+    private static void AssertGaveWay(TrapRoad road)
+    {
+        Assert.False(road._road!.ActiveSelf);
+        Assert.True(road._roadTrap!.ActiveInHierarchy);
+        Assert.True(road._cover!.ActiveInHierarchy);
+        var looks = road._roadTrap.GetComponentsInChildren<ShapeRenderer>();
+        Assert.Contains(looks, static look => look.Name == "Wall" && look.Transform.Position.Y < HazardStage.RunnerStart.Y - 0.5f);
+        Assert.All(road._hole!.pieces, static piece => Assert.True(piece.GameObject.ActiveInHierarchy));
+    }
+
+    // Over the fall the body drops ever faster to below the road, inside the road's footprint; the pieces drop and fade.
+    private void AssertFalls(TrapRoad road, float width, float length)
+    {
+        var hole = road._hole!;
+        var ground = road.Transform.Position.Y;
+        var top = _stage.Body.Position.Y;
+        var homes = hole.pieces.Select(static piece => piece.Position.Y).ToArray();
+
+        _stage.Seconds(RoadHole.FallSeconds * 0.5f);
+        var halfway = top - _stage.Body.Position.Y;
+        _stage.Seconds((RoadHole.FallSeconds * 0.5f) + 0.1f);
+        var drop = top - _stage.Body.Position.Y;
+        Assert.InRange(halfway, 0.01f, drop * 0.4f);
+        Assert.InRange(_stage.Body.Position.Y, ground - 1f, ground - (RoadHoleBuilder.Sink * 0.9f));
+        var inRoad = road.Transform.InverseTransformPoint(_stage.Body.Position);
+        Assert.InRange(inRoad.X, -width * 0.5f, width * 0.5f);
+        Assert.InRange(inRoad.Z, -length * 0.5f, length * 0.5f);
+
+        _stage.Seconds(RoadHole.PieceSeconds);
+        Assert.All(hole.pieces.Zip(homes), static pair => Assert.True(pair.First.Position.Y < pair.Second - 0.5f));
+        Assert.All(hole.pieceLooks, static look => Assert.True(look.Alpha < 0.05f));
+    }
+
+    private TrapRoad BuildRoad(float x, float width, float length)
+    {
+        var track = new GameObject("Map");
+        track.Transform.Position = new Vector3(0f, HazardStage.RunnerStart.Y, HazardStage.RunnerStart.Z);
+        var level = new LevelDefinition(1, LevelTheme.Park, 130f, 30f, [], [], WinDefinition.Plain);
+
+        // The near edge just under the runner, so the next frame's contact catches it.
+        var placement = new RoadPlacement { Index = 0, Id = "hole", X = x, Z = (length * 0.5f) - 0.2f, Width = width, Length = length, RevivePos = 3f };
+        var built = HazardBuilder.Road(new LevelParts(level, track), placement);
+        _stage.Add(track);
+        return built.Holder.GetComponent<TrapRoad>()!;
     }
 
     private TrapRoad Build(bool withIntactLook)

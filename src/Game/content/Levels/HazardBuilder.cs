@@ -100,8 +100,8 @@ public static class HazardBuilder
     }
 
     /// <summary>
-    /// A stretch of crumbly road with warning bands at its ends. When the runner's cover probe reaches
-    /// it, it shows its hole and the hole's near lip (which hides the falling body's legs).
+    /// A stretch of crumbly road with warning bands at its ends. When the runner steps on it, it gives
+    /// way: the road is swapped for its hole (<see cref="RoadHoleBuilder"/>) and the hole's near lip.
     /// </summary>
     public static BuiltObject Road(LevelParts parts, RoadPlacement placement)
     {
@@ -116,18 +116,16 @@ public static class HazardBuilder
 
         Cracks(road, size);
         var hole = Nodes.Child(holder, "Hole", Vector3.Zero);
-        Nodes.Patch(hole, "Dark", new Vector3(0f, 0.006f, 0f), size, Hole, Nodes.PaintOrder + 2);
         var lip = Nodes.Child(holder, "Lip", Vector3.Zero);
-        Nodes.Patch(lip, "Edge", new Vector3(0f, 0.008f, -placement.Length * 0.3f), new Vector2(placement.Width, placement.Length * 0.4f), Crumble, 2);
         var trapRoad = holder.AddComponent<TrapRoad>();
         trapRoad.audioClip = CatchSound();
         trapRoad._road = road;
         trapRoad._roadTrap = hole;
         trapRoad._cover = lip;
+        trapRoad._hole = RoadHoleBuilder.Build(hole, lip, size);
         trapRoad._revivePos = placement.RevivePos;
         trapRoad._loseTrapPos = Nodes.Child(holder, "Fall", new Vector3(0f, -0.5f, 0f)).Transform;
         trapRoad.petPos = Nodes.Child(holder, "PetPos", new Vector3((placement.Width * 0.5f) + 0.6f, 0f, -placement.Length * 0.5f)).Transform;
-        holder.AddComponent<ActiveCover>().coverObjects = [hole, lip];
         Nodes.Box(holder, new Vector3(placement.Width, 0.6f, placement.Length));
         return new BuiltObject(holder, holder);
     }

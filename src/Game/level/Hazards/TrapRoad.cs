@@ -7,7 +7,10 @@ using Isolane.Game.Core;
 
 namespace Isolane.Game.Levels;
 
-/// <summary>A piece of road that gives way under the runner; the broken look is authored, the code only mends it.</summary>
+/// <summary>
+/// A piece of road that gives way under the runner: on contact the intact road is swapped for its
+/// broken look and near lip, and its hole (when it has one) swallows the body; a revive mends it.
+/// </summary>
 public class TrapRoad : Component, ITriggerListener
 {
     public GameObject? _road;
@@ -18,6 +21,7 @@ public class TrapRoad : Component, ITriggerListener
     public Transform? _loseTrapPos;
     public bool _activated;
     public Transform? petPos;
+    public RoadHole? _hole;
 
     public float revivePos => _revivePos;
 
@@ -26,6 +30,7 @@ public class TrapRoad : Component, ITriggerListener
     /// <summary>Mends the road after a revive.</summary>
     public void AfterRevive()
     {
+        _hole?.Mend();
         _roadTrap?.SetActive(false);
         _cover?.SetActive(false);
         _road?.SetActive(true);
@@ -41,9 +46,21 @@ public class TrapRoad : Component, ITriggerListener
         _activated = true;
         player.IsLoop = false;
         player.revivePos = -_revivePos;
+        _road?.SetActive(false);
+        _roadTrap?.SetActive(true);
+        _cover?.SetActive(true);
         if (player._skeleton is { } skeleton && _loseTrapPos is not null)
         {
-            skeleton.Transform.Position = _loseTrapPos.Position;
+            if (_hole is null)
+            {
+                skeleton.Transform.Position = _loseTrapPos.Position;
+            }
+            else
+            {
+                // The fall starts where the body was caught; the spot keeps that for whoever looks for it.
+                _loseTrapPos.Position = skeleton.Transform.Position;
+                _hole.Swallow(skeleton.Transform);
+            }
         }
 
         player.ChangeAnim(player.AnimLoseRoad);
