@@ -74,7 +74,10 @@ public sealed class DesktopApp(DesktopOptions options)
         }
 
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        // The pacer, not raylib, holds the frame rate, so a frame's work and its wait are known apart.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer(Application.TargetFrameRate);
+        using var stats = options.FrameStatsFile is { } statsFile ? FrameStatsWriter.Open(statsFile) : null;
         var clock = Stopwatch.StartNew();
         var lastSeconds = 0d;
         var frame = 0;
@@ -91,6 +94,7 @@ public sealed class DesktopApp(DesktopOptions options)
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskStop);
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting && Volatile.Read(ref stopAsked) == 0)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             // A screenshot run steps a fixed 1/60 s so its picture does not depend on the machine's speed.
             var now = clock.Elapsed.TotalSeconds;
             var delta = options.ScreenshotFile is null ? (float)(now - lastSeconds) : 1f / 60f;
@@ -118,6 +122,9 @@ public sealed class DesktopApp(DesktopOptions options)
             {
                 window.ToggleFullScreen();
             }
+
+            var waitMs = pacer.WaitForNextFrame();
+            stats?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, session.LastFrame, waitMs);
         }
 
         if (!options.SizeGiven)

@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --play-level N       start level N (1 to 100) at once, running, with no menus
           --screen NAME        open a screen after start, as its menu button would: shop, levels, settings or rooms
           --test-ads           ads in test mode: a panel opening each network's test tools and test ads
+          --frame-stats FILE   write each frame's times as CSV to FILE, with a summary line at the end
           --width W --height H the window's size in pixels (default: where the last run left it, else 540 x 960)
           --help               this text
         """;
@@ -23,6 +24,9 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
 
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>Where to write each frame's times (see docs/performance.md).</summary>
+    public string? FrameStatsFile { get; init; }
 
     public int Frames { get; init; } = 60;
 
@@ -70,6 +74,9 @@ public sealed record DesktopOptions
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotFile = Value(args, ref i, arg, ref error) };
+                    break;
+                case "--frame-stats":
+                    options = options with { FrameStatsFile = Value(args, ref i, arg, ref error) };
                     break;
                 case "--frames":
                     options = options with { Frames = Number(args, ref i, arg, 1, ref error) };

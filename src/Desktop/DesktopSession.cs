@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Isolane.Desktop.Drawing;
 using Isolane.Desktop.Video;
 using Isolane.Engine.Audio;
@@ -45,6 +46,9 @@ public sealed class DesktopSession : IDisposable
 
     public Scene Scene => _host.Scene;
 
+    /// <summary>The game's, the drawing's and the buffer swap's share of the last frame.</summary>
+    public FrameTimes LastFrame { get; private set; }
+
     /// <summary>F11 was pressed during the last frame's input.</summary>
     public bool FullScreenAsked => _input.FullScreenAsked;
 
@@ -53,6 +57,7 @@ public sealed class DesktopSession : IDisposable
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> and draws it; <paramref name="beforeSwap"/> sees the finished picture.</summary>
     public void Frame(float deltaSeconds, Action? beforeSwap = null)
     {
+        var start = Stopwatch.GetTimestamp();
         var scene = _host.Scene;
         var window = WindowSize;
         var column = GameColumn.Fit(window);
@@ -62,10 +67,19 @@ public sealed class DesktopSession : IDisposable
         _host.RunFrame(deltaSeconds);
         _audio.Update(scene);
 
+        var played = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _renderer.Draw(scene, column, window);
         beforeSwap?.Invoke();
+        // Rlgl batches until asked: without this flush the drawing's cost would land in the swap.
+        Rlgl.DrawRenderBatchActive();
+        var drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var swapped = Stopwatch.GetTimestamp();
+        LastFrame = new FrameTimes(
+            Stopwatch.GetElapsedTime(start, played).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(played, drawn).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds);
     }
 
     public void Dispose()
