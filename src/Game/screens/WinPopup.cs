@@ -1,5 +1,6 @@
 using System.Numerics;
 using Isolane.Engine.Core;
+using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Particles;
 using Isolane.Engine.Tweens;
@@ -7,6 +8,7 @@ using Isolane.Game.Ads;
 using Isolane.Game.Audio;
 using Isolane.Game.Core;
 using Isolane.Game.Decor;
+using Isolane.Game.Levels;
 using Isolane.Game.Services;
 
 namespace Isolane.Game.Screens;
@@ -31,6 +33,11 @@ public class WinPopup : Screen, IBackHandler
     private const float DecorSuggestDelaySeconds = 1.5f;
     private const float GiftScale = 1.25f;
 
+    /// <summary>The balance's coin; the flying coins are a little smaller.</summary>
+    public const float CoinSize = 100f;
+
+    private const float RowGap = 16f;
+
     public CanvasGroup? container;
     public GameObject? levelPlay;
     public List<ParticleEmitter> fxWin = [];
@@ -41,9 +48,25 @@ public class WinPopup : Screen, IBackHandler
     public CrossAdsEvent? crossAds;
     public GiftUI? giftWinPopup;
     public Text? moneyText;
+    public RectTransform? moneyCoin;
+
+    /// <summary>The first win's coins, in green, then <see cref="itemsText"/>: what the run earned.</summary>
     public GameObject? noticeMoney;
+    public Text? itemsText;
+    public CoinFlight? coinFlight;
+    public RectTransform? panel;
+
+    /// <summary>What stands under the free-money button, moved up by <see cref="freeMoneyRoom"/> while it is gone.</summary>
+    public List<RectTransform> belowFreeMoney = [];
+    public float freeMoneyRoom;
     public NativeAdView? nativeAd;
     public bool checkoutSelect;
+
+    private Vector2[] _belowHome = [];
+    private Vector2 _panelHomeSize;
+    private Vector2 _panelHomePosition;
+    private float _lift;
+    private int _earned;
 
     private static GameController Game => GameController.Ins;
 
@@ -83,11 +106,17 @@ public class WinPopup : Screen, IBackHandler
             PlayAll(fx);
         }
 
-        UpdateMoney();
         var firstWin = game.currentLevelID >= 1 && game.currentLevelID <= game.levels.Count
             && game.levels[game.currentLevelID - 1].State != LevelState.Pass;
-        noticeMoney?.SetActive(firstWin);
+
+        // The win's coins are stored already; the balance shows them only as they fly in.
+        _earned = firstWin ? GameController.WinReward : 0;
+        coinFlight?.Stop();
+        ShowBalance(SectionSettings.Money - _earned);
+        ShowEarned(firstWin, CollectedItems(game.CurrentLevel));
         getFreeMoneyButton?.SetActive(firstWin);
+        panel?.KillTweens();
+        Lift(firstWin ? 0f : freeMoneyRoom);
         SuggestDecoration();
         TaskUtil.Delay(RateController.Ins, RateController.Ins.CheckRateStatus, RateCheckDelaySeconds);
         TaskUtil.Delay(this, RevealButtons, RevealDelaySeconds);
@@ -113,6 +142,8 @@ public class WinPopup : Screen, IBackHandler
             container.Transform.LocalScale = Vector3.One;
         }
 
+        coinFlight?.Stop();
+        panel?.KillTweens();
         PopupMotion.ResetBanner(levelPlay);
         PopupMotion.Collapse(getFreeMoneyButton);
         PopupMotion.Collapse(shareButton);
@@ -132,12 +163,41 @@ public class WinPopup : Screen, IBackHandler
         }
     }
 
+    /// <summary>Shows the stored balance at once, ending any coins still on their way.</summary>
     public void UpdateMoney()
     {
-        if (moneyText is not null)
+        coinFlight?.Stop();
+        ShowBalance(SectionSettings.Money);
+    }
+
+    /// <summary>Number of the level's items gathered in the run (a win gathers all it requires).</summary>
+    public static int CollectedItems(Level? level)
+    {
+        var count = 0;
+        if (level is not null)
         {
-            moneyText.Value = SectionSettings.Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var item in level.listItemCollect)
+            {
+                if (item.isCollected)
+                {
+                    count++;
+                }
+            }
         }
+
+        return count;
+    }
+
+    /// <summary>The line under the balance: "+50 coins" and " · 3 items" on a first win, "3 items gathered" after.</summary>
+    public static (string Coins, string Items) EarnedLine(int coins, int items)
+    {
+        var itemWord = items == 1 ? " item" : " items";
+        if (coins > 0)
+        {
+            return ("+" + NumberText.Of(coins) + " coins", items > 0 ? " · " + NumberText.Of(items) + itemWord : "");
+        }
+
+        return ("", items > 0 ? NumberText.Of(items) + itemWord + " gathered" : "Level cleared again");
     }
 
     public void ScaleUp()
@@ -236,6 +296,7 @@ public class WinPopup : Screen, IBackHandler
         SoundManager.Ins.PlayAudioClip(SoundManager.Ins.rewardButton);
         UpdateMoney();
         PopupMotion.Collapse(getFreeMoneyButton);
+        panel?.TweenFloat(() => _lift, Lift, freeMoneyRoom, PopupMotion.RevealSeconds).SetEase(Ease.OutQuad);
     });
 
     /// <summary>Esc moves on, as the next button does.</summary>
@@ -249,6 +310,22 @@ public class WinPopup : Screen, IBackHandler
     {
         base.Awake();
         NativeAdReporting.ReportToAdsManager(nativeAd);
+        _belowHome = new Vector2[belowFreeMoney.Count];
+        for (var i = 0; i < belowFreeMoney.Count; i++)
+        {
+            _belowHome[i] = belowFreeMoney[i].AnchoredPosition;
+        }
+
+        if (panel is not null)
+        {
+            _panelHomeSize = panel.SizeDelta;
+            _panelHomePosition = panel.AnchoredPosition;
+        }
+
+        if (coinFlight is not null)
+        {
+            coinFlight.Counted += ShowBalance;
+        }
     }
 
     private static void PlayAll(ParticleEmitter? fx)
@@ -312,9 +389,76 @@ public class WinPopup : Screen, IBackHandler
 
     private void RevealButtons()
     {
+        if (_earned > 0 && coinFlight is not null && noticeMoney?.GetComponent<RectTransform>() is { } from && moneyCoin is not null)
+        {
+            coinFlight.Play(from, moneyCoin, SectionSettings.Money - _earned, SectionSettings.Money);
+        }
+        else
+        {
+            UpdateMoney();
+        }
+
         var free = PopupMotion.Reveal(getFreeMoneyButton);
         Then(free, () => Then(PopupMotion.Reveal(selectLevelButton), () => Then(PopupMotion.Reveal(nextButton), () =>
             PopupMotion.Reveal(giftWinPopup?.GameObject, GiftScale))));
+    }
+
+    private void ShowBalance(int money)
+    {
+        if (moneyText is null || moneyCoin is null)
+        {
+            return;
+        }
+
+        moneyText.Value = NumberText.Of(money);
+        CentreRow(moneyCoin, CoinSize, moneyText.RectTransform, FitWidth(moneyText), RowGap);
+    }
+
+    private void ShowEarned(bool firstWin, int items)
+    {
+        if (itemsText is null || noticeMoney?.GetComponent<Text>() is not { } coins)
+        {
+            Log.Warning($"Win popup '{Name}' has no line for what the run earned.");
+            return;
+        }
+
+        var (coinsLine, itemsLine) = EarnedLine(_earned, items);
+        coins.Value = coinsLine;
+        itemsText.Value = itemsLine;
+        noticeMoney.SetActive(firstWin);
+        CentreRow(coins.RectTransform, firstWin ? FitWidth(coins) : 0f, itemsText.RectTransform, FitWidth(itemsText), 0f);
+    }
+
+    // The free-money button's room, closed by lifting what stands under it and ending the card sooner.
+    private void Lift(float lift)
+    {
+        _lift = lift;
+        for (var i = 0; i < _belowHome.Length; i++)
+        {
+            belowFreeMoney[i].AnchoredPosition = _belowHome[i] + new Vector2(0f, lift);
+        }
+
+        if (panel is not null)
+        {
+            panel.SizeDelta = _panelHomeSize - new Vector2(0f, lift);
+            panel.AnchoredPosition = _panelHomePosition + new Vector2(0f, lift * 0.5f);
+        }
+    }
+
+    private static float FitWidth(Text text)
+    {
+        var width = text.PreferredWidth;
+        text.RectTransform.SizeDelta = text.RectTransform.SizeDelta with { X = width };
+        return width;
+    }
+
+    // Two left-pivoted parts side by side, centred as a pair on their row; a part of no width takes no gap.
+    private static void CentreRow(RectTransform left, float leftWidth, RectTransform right, float rightWidth, float gap)
+    {
+        var used = leftWidth > 0f ? gap : 0f;
+        var start = -(leftWidth + used + rightWidth) * 0.5f;
+        left.AnchoredPosition = left.AnchoredPosition with { X = start };
+        right.AnchoredPosition = right.AnchoredPosition with { X = start + leftWidth + used };
     }
 
     // A missing button does not hold up the ones after it.
