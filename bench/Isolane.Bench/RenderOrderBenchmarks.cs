@@ -9,6 +9,8 @@ namespace Isolane.Bench;
 /// <summary>
 /// Putting a busy track in draw order: 1,000 renderers (sprites with shadows, shapes) over three
 /// sorting layers, seen by the run camera. Goal: under 0.2 ms and nothing allocated once the list has grown.
+/// <see cref="CullThenSort"/> leaves out what the camera cannot see first, as the backend does: it must
+/// cost less than the sorting and drawing it saves.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -16,6 +18,7 @@ public class RenderOrderBenchmarks
 {
     private const int RendererCount = 1000;
 
+    private readonly List<Renderer> _seen = [];
     private readonly List<Renderer> _drawn = [];
     private HeadlessHost _host = null!;
     private Camera _camera = null!;
@@ -44,11 +47,19 @@ public class RenderOrderBenchmarks
         }
 
         Sort();
+        CullThenSort();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void Sort() => RenderOrder.Sort(_camera, _host.Scene.Renderers, _drawn);
+
+    [Benchmark]
+    public void CullThenSort()
+    {
+        ViewCulling.Cull(_camera, _host.Scene.Renderers, _seen);
+        RenderOrder.Sort(_camera, _seen, _drawn);
+    }
 }

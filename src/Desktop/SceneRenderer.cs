@@ -39,8 +39,10 @@ public sealed class SceneRenderer : IDisposable
             ColumnViewport.Enter(column, window);
         }
 
+        // An opaque screen over the whole column hides the sky and the world: skip them.
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
-        for (var i = 0; i < cameras.Count; i++)
+        var covered = scene.Interface.IsScreenCovered();
+        for (var i = 0; !covered && i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.BackgroundSprite is { } sky)

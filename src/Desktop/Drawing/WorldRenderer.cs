@@ -16,6 +16,7 @@ namespace Isolane.Desktop.Drawing;
 /// </summary>
 public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : IDisposable
 {
+    private readonly List<Renderer> _seen = [];
     private readonly List<Renderer> _ordered = [];
     private Texture2D? _softDisc;
 
@@ -25,15 +26,17 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
     {
         BeginMode3D(camera);
 
-        foreach (var renderer in scene.Renderers)
+        // Only what the camera can see is drawn or sorted; solids keep the listed order, as before.
+        ViewCulling.Cull(camera, scene.Renderers, _seen);
+        foreach (var renderer in _seen)
         {
-            if (renderer is ShapeRenderer { Visible: true } shape && shape.Color.A >= 0.999f && camera.Draws(shape.GameObject))
+            if (renderer is ShapeRenderer shape && shape.Color.A >= 0.999f)
             {
                 shapes.Draw(shape);
             }
         }
 
-        RenderOrder.Sort(camera, scene.Renderers, _ordered);
+        RenderOrder.Sort(camera, _seen, _ordered);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -42,11 +45,6 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
         var up = camera.Transform.Up;
         foreach (var renderer in _ordered)
         {
-            if (!camera.Draws(renderer.GameObject))
-            {
-                continue;
-            }
-
             switch (renderer)
             {
                 case SpriteRenderer sprite:

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Rendering;
@@ -51,6 +52,31 @@ public sealed class SkeletonAnimation : Renderer, IUpdatable
     }
 
     public Skin Skin => Skeleton.Skin;
+
+    /// <summary>The character faces the camera, so its pictures may turn any way about its origin: the farthest corner bounds it.</summary>
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var reach = 0f;
+            var slots = Skeleton.Slots;
+            for (var i = 0; i < slots.Length; i++)
+            {
+                if (slots[i].Attachment is null)
+                {
+                    continue;
+                }
+
+                var quad = slots[i].QuadToLocal;
+                reach = MathF.Max(reach, MathF.Max(
+                    MathF.Max(Vector2.Transform(Vector2.Zero, quad).Length(), Vector2.Transform(Vector2.UnitX, quad).Length()),
+                    MathF.Max(Vector2.Transform(Vector2.One, quad).Length(), Vector2.Transform(Vector2.UnitY, quad).Length())));
+            }
+
+            var scale = Vector3.Abs(Transform.LossyScale);
+            return Bounds.Around(Transform.Position, reach * MathF.Max(scale.X, scale.Y));
+        }
+    }
 
     /// <inheritdoc cref="Skeleton.SetSkin"/>
     public bool SetSkin(string skinName) => Skeleton.SetSkin(skinName);

@@ -21,6 +21,7 @@ public sealed class EventSystem
     private readonly Scene _scene;
     private readonly Action<Exception, string> _reportError;
     private readonly List<Canvas> _canvases = [];
+    private readonly List<ScreenCover> _covers = [];
     private readonly PointerEventData _data = new();
     private GameObject? _hovered;
     private GameObject? _press;
@@ -66,6 +67,24 @@ public sealed class EventSystem
 
         return null;
     }
+
+    /// <summary>Whether a live <see cref="ScreenCover"/> hides the whole screen now, so the world under the interface need not be drawn.</summary>
+    public bool IsScreenCovered()
+    {
+        for (var i = 0; i < _covers.Count; i++)
+        {
+            if (_covers[i].Covers(_scene.Screen))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Register(ScreenCover cover) => _covers.Add(cover);
+
+    internal void Unregister(ScreenCover cover) => _covers.Remove(cover);
 
     internal void Register(Canvas canvas)
     {

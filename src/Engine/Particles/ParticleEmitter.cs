@@ -92,6 +92,30 @@ public sealed class ParticleEmitter : Renderer, IUpdatable
     /// <summary>The particles alive now.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
+    /// <summary>Round the live particles, each a camera-facing square that reaches half its diagonal from its centre.</summary>
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var i = 0; i < _count; i++)
+            {
+                ref readonly var particle = ref _particles[i];
+                if (!particle.Alive)
+                {
+                    continue;
+                }
+
+                var reach = new Vector3(MathF.Abs(particle.Size) * 0.5f * MathF.Sqrt(2f));
+                min = Vector3.Min(min, particle.Position - reach);
+                max = Vector3.Max(max, particle.Position + reach);
+            }
+
+            return min.X <= max.X ? new Bounds((min + max) * 0.5f, (max - min) * 0.5f) : new Bounds(Transform.Position, Vector3.Zero);
+        }
+    }
+
     public bool IsEmitting => _emitting;
 
     /// <summary>True while emitting or while any particle is still alive.</summary>

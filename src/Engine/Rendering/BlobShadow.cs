@@ -26,5 +26,15 @@ public sealed class BlobShadow : Renderer
         }
     }
 
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            // Drawn a hair above the ground, flattened to 0.7 of its radius front to back.
+            var r = MathF.Abs(Radius * Transform.LossyScale.X);
+            return new Bounds(GroundPoint + new Vector3(0f, 0.01f, 0f), new Vector3(r, 0f, r * 0.7f));
+        }
+    }
+
     internal override Vector3 SortPoint => GroundPoint;
 }

@@ -44,6 +44,9 @@ public sealed class Camera : Component
     /// <summary>Width over height of the screen the camera draws to.</summary>
     public float Aspect => PixelHeight > 0 ? PixelWidth / PixelHeight : 1f;
 
+    /// <summary>What the camera sees now, in the shape of its screen.</summary>
+    public ViewFrustum Frustum => ViewFrustum.Of(this);
+
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));

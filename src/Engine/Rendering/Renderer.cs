@@ -35,6 +35,9 @@ public abstract class Renderer : Component, IFadable
     /// </summary>
     public Renderer? SortBehind { get; set; }
 
+    /// <summary>A world box that holds everything the renderer draws this frame, from any camera; culling trusts it.</summary>
+    public abstract Bounds WorldBounds { get; }
+
     /// <summary>The world point whose distance to the camera places the renderer among equals.</summary>
     internal virtual Vector3 SortPoint => Transform.Position;
 

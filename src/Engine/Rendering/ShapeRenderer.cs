@@ -9,4 +9,7 @@ public sealed class ShapeRenderer : Renderer
 
     /// <summary>Extent along the object's local axes in world units, before the transform's scale.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
+
+    // Every shape's mesh fits the unit box about the object, scaled by the size.
+    public override Bounds WorldBounds => Bounds.Transformed(Vector3.Zero, Size * 0.5f, Transform.LocalToWorld);
 }

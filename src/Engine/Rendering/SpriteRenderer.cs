@@ -31,6 +31,26 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The sprite's pixels over its pixels per unit; zero without a sprite.</summary>
     public Vector2 NativeSize => Sprite is { PixelsPerUnit: > 0f } sprite ? sprite.Size / sprite.PixelsPerUnit : Vector2.Zero;
 
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var size = Size;
+            var pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+            var t = Transform;
+            if (!Billboard)
+            {
+                var centre = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
+                return Bounds.Transformed(new Vector3(centre, 0f), new Vector3(MathF.Abs(size.X) * 0.5f, MathF.Abs(size.Y) * 0.5f, 0f), t.LocalToWorld);
+            }
+
+            // A billboard turns with the camera about its pivot: its farthest corner from the pivot bounds it.
+            var reach = new Vector2(MathF.Max(pivot.X, 1f - pivot.X) * size.X, MathF.Max(pivot.Y, 1f - pivot.Y) * size.Y).Length();
+            var scale = Vector3.Abs(t.LossyScale);
+            return Bounds.Around(t.Position, reach * MathF.Max(scale.X, scale.Y));
+        }
+    }
+
     /// <summary>Goes back to the sprite's own size.</summary>
     public void ResetSize() => _size = null;
 }

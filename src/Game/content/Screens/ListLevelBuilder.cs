@@ -37,6 +37,7 @@ public static class ListLevelBuilder
         // The backdrop takes the pointer, so nothing under the list can be tapped.
         var sky = Stretch(container, "Backdrop").GameObject.AddComponent<Image>();
         sky.Sprite = Sprite("Backgrounds/sky_park");
+        sky.GameObject.AddComponent<ScreenCover>();
 
         BuildHeader(container, listLevel);
         BuildList(container, listLevel);

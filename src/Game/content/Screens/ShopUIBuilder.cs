@@ -68,6 +68,7 @@ public static class ShopUIBuilder
         // The backdrop takes the pointer, so nothing under the shop can be tapped.
         var sky = Stretch(container, "Backdrop").GameObject.AddComponent<Image>();
         sky.Sprite = Sprite("Backgrounds/sky_park");
+        sky.GameObject.AddComponent<ScreenCover>();
 
         BuildHeader(container, shop);
         var stage = BuildStage(container, shop, humanoid);
