@@ -9,7 +9,7 @@ namespace Isolane.Desktop.Drawing;
 /// The interface fonts, loaded once at a large size and drawn smaller with mipmaps, premultiplied like
 /// every other texture. Also the text measurer of the interface, so wrapping matches what is drawn.
 /// </summary>
-public sealed unsafe class FontCache(string? resourcesFolder) : ITextMeasurer, IDisposable
+public sealed class FontCache(string? resourcesFolder) : ITextMeasurer, IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; text up to this size stays sharp.</summary>
     public const int BaseSize = 128;
@@ -17,28 +17,28 @@ public sealed unsafe class FontCache(string? resourcesFolder) : ITextMeasurer, I
     // Latin-1, and the dashes, quotes, bullet and ellipsis that texts such as masked ad unit IDs use.
     private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”•…€".Select(c => (int)c)];
 
-    private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontFace> _fonts = new(StringComparer.Ordinal);
 
-    public Font Get(string name)
+    public FontFace Get(string name)
     {
-        if (_fonts.TryGetValue(name, out var font))
+        if (_fonts.TryGetValue(name, out var face))
         {
-            return font;
+            return face;
         }
 
-        font = Load(name);
-        _fonts[name] = font;
-        return font;
+        face = new FontFace(Load(name));
+        _fonts[name] = face;
+        return face;
     }
 
     public float MeasureWidth(string font, float fontSize, ReadOnlySpan<char> text)
     {
-        var f = Get(font);
-        var scale = fontSize / f.BaseSize;
+        var face = Get(font);
+        var scale = fontSize / face.Font.BaseSize;
         var width = 0f;
         foreach (var c in text)
         {
-            width += Advance(f, c) * scale;
+            width += face.Advance(face.GlyphIndex(c)) * scale;
         }
 
         return width;
@@ -46,19 +46,11 @@ public sealed unsafe class FontCache(string? resourcesFolder) : ITextMeasurer, I
 
     public float LineHeight(string font, float fontSize) => fontSize * 1.2f;
 
-    /// <summary>How far the pen moves after a character, in the font's own pixels.</summary>
-    public static float Advance(Font font, char c)
-    {
-        var index = Raylib.GetGlyphIndex(font, c);
-        var glyph = font.Glyphs[index];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
-    }
-
     public void Dispose()
     {
-        foreach (var font in _fonts.Values)
+        foreach (var face in _fonts.Values)
         {
-            Raylib.UnloadFont(font);
+            face.Dispose();
         }
 
         _fonts.Clear();
@@ -83,21 +75,5 @@ public sealed unsafe class FontCache(string? resourcesFolder) : ITextMeasurer, I
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
-    }
-
-    /// <summary>Draws one line of text from <paramref name="topLeft"/> at <paramref name="pixelSize"/> without allocating.</summary>
-    public static void DrawLine(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color tint)
-    {
-        var scale = pixelSize / font.BaseSize;
-        var x = topLeft.X;
-        foreach (var c in text)
-        {
-            if (c != ' ')
-            {
-                Raylib.DrawTextCodepoint(font, c, new Vector2(x, topLeft.Y), pixelSize, tint);
-            }
-
-            x += Advance(font, c) * scale;
-        }
     }
 }

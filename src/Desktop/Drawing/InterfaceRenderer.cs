@@ -177,17 +177,17 @@ public sealed class InterfaceRenderer(TextureCache textures, FontCache fonts, Vi
         {
             var topLeft = Vector2.Transform(line.TopLeft, toScreen) + new Vector2(0f, pixelSize * LineLeading);
             var characters = value.Slice(line.Start, line.Length);
-            if (outline > 0.5f && outlineColor.A > 0)
+            if (outline > 0.5f && outlineColor.A > 0 && !font.TryDrawOutline(characters, topLeft, pixelSize, outline, outlineColor))
             {
-                // A ring of offset copies under the face makes the stroke.
+                // Until its atlas is baked, a ring of offset copies under the face makes the stroke.
                 for (var step = 0; step < 12; step++)
                 {
                     var (sin, cos) = MathF.SinCos(step * MathF.PI / 6f);
-                    FontCache.DrawLine(font, characters, topLeft + (new Vector2(cos, sin) * outline), pixelSize, outlineColor);
+                    font.DrawLine(characters, topLeft + (new Vector2(cos, sin) * outline), pixelSize, outlineColor);
                 }
             }
 
-            FontCache.DrawLine(font, characters, topLeft, pixelSize, color);
+            font.DrawLine(characters, topLeft, pixelSize, color);
         }
     }
 

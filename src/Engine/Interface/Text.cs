@@ -13,8 +13,23 @@ public sealed class Text : Graphic
 {
     private static ITextMeasurer _measurer = HeadlessTextMeasurer.Instance;
 
+    private List<TextLine> _broken = [];
     private string _value = string.Empty;
     private float _fontSize = 42f;
+
+    // What the broken lines in _broken were measured for; any change measures them again.
+    private string? _brokenValue;
+    private string? _brokenFont;
+    private float _brokenFontSize;
+    private float _brokenWidth;
+    private ITextMeasurer? _brokenMeasurer;
+
+    // The same for the widest line.
+    private float _widest;
+    private string? _widestValue;
+    private string? _widestFont;
+    private float _widestFontSize;
+    private ITextMeasurer? _widestMeasurer;
 
     public Text() => Color = Color.Black;
 
@@ -75,6 +90,11 @@ public sealed class Text : Graphic
     {
         get
         {
+            if (ReferenceEquals(_widestValue, _value) && string.Equals(_widestFont, Font, StringComparison.Ordinal) && _widestFontSize == _fontSize && _widestMeasurer == _measurer)
+            {
+                return _widest;
+            }
+
             var widest = 0f;
             var start = 0;
             while (start <= Value.Length)
@@ -84,12 +104,13 @@ public sealed class Text : Graphic
                 start = end + 1;
             }
 
+            (_widest, _widestValue, _widestFont, _widestFontSize, _widestMeasurer) = (widest, _value, Font, _fontSize, _measurer);
             return widest;
         }
     }
 
     /// <summary>The height of all lines, wrapped to the current width when <see cref="Wrap"/> is on.</summary>
-    public float PreferredHeight => BreakLines(null) * LineHeight;
+    public float PreferredHeight => BrokenLines().Count * LineHeight;
 
     public float LineHeight => _measurer.LineHeight(Font, _fontSize);
 
@@ -97,7 +118,7 @@ public sealed class Text : Graphic
     public void Layout(List<TextLine> lines)
     {
         lines.Clear();
-        BreakLines(lines);
+        lines.AddRange(BrokenLines());
         var rect = RectTransform.LocalRect;
         var lineHeight = LineHeight;
         var blockHeight = lines.Count * lineHeight;
@@ -123,16 +144,37 @@ public sealed class Text : Graphic
         }
     }
 
-    // Returns the number of lines; adds them (unplaced) when a list is given.
-    private int BreakLines(List<TextLine>? into)
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        // A copy must not share the template's lines.
+        _broken = [];
+        _brokenValue = null;
+        _widestValue = null;
+    }
+
+    // The lines, unplaced, measured again only when what they depend on changed since last time.
+    private List<TextLine> BrokenLines()
+    {
+        var maxWidth = Wrap ? RectTransform.LocalRect.Width : float.PositiveInfinity;
+        if (!ReferenceEquals(_brokenValue, _value) || !string.Equals(_brokenFont, Font, StringComparison.Ordinal) || _brokenFontSize != _fontSize
+            || !_brokenWidth.Equals(maxWidth) || _brokenMeasurer != _measurer)
+        {
+            _broken.Clear();
+            BreakLines(_broken, maxWidth);
+            (_brokenValue, _brokenFont, _brokenFontSize, _brokenWidth, _brokenMeasurer) = (_value, Font, _fontSize, maxWidth, _measurer);
+        }
+
+        return _broken;
+    }
+
+    private void BreakLines(List<TextLine> into, float maxWidth)
     {
         if (_value.Length == 0)
         {
-            return 0;
+            return;
         }
 
-        var maxWidth = Wrap ? RectTransform.LocalRect.Width : float.PositiveInfinity;
-        var count = 0;
         var paragraph = 0;
         while (paragraph <= Value.Length)
         {
@@ -146,8 +188,7 @@ public sealed class Text : Graphic
                 wordEnd = wordEnd < 0 ? paragraphEnd : wordEnd;
                 if (lineEnd > lineStart && Measure(lineStart, wordEnd) > maxWidth)
                 {
-                    count++;
-                    into?.Add(new TextLine(lineStart, lineEnd - lineStart, Measure(lineStart, lineEnd), Vector2.Zero));
+                    into.Add(new TextLine(lineStart, lineEnd - lineStart, Measure(lineStart, lineEnd), Vector2.Zero));
                     lineStart = position;
                 }
 
@@ -155,12 +196,9 @@ public sealed class Text : Graphic
                 position = wordEnd + 1;
             }
 
-            count++;
-            into?.Add(new TextLine(lineStart, lineEnd - lineStart, Measure(lineStart, lineEnd), Vector2.Zero));
+            into.Add(new TextLine(lineStart, lineEnd - lineStart, Measure(lineStart, lineEnd), Vector2.Zero));
             paragraph = paragraphEnd + 1;
         }
-
-        return count;
     }
 
     private int ParagraphEnd(int start)

@@ -80,6 +80,68 @@ public sealed class TextTests
         Assert.Same(HeadlessTextMeasurer.Instance, Text.Measurer);
     }
 
+    // Headless widths of "zebra crossing ahead" in the 220-unit box at 40 units: three lines.
+    public static TheoryData<string, Action<Text>, string[]> Changes => new()
+    {
+        { "value", t => t.Value = "zebra crossing ahead now", ["zebra", "crossing", "ahead now"] },
+        { "font size", t => t.FontSize = 20f, ["zebra crossing ahead"] },
+        { "rect width", t => t.RectTransform.SizeDelta = new Vector2(180f, 0f), ["zebra crossing", "ahead"] },
+        { "parent's width", t => t.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(400f, 200f), ["zebra crossing", "ahead"] },
+        { "wrapping", t => t.Wrap = false, ["zebra crossing ahead"] },
+        { "font", t => t.Font = "Counted/Other", ["zebra", "crossing", "ahead"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void LinesAreMeasuredOnceUntilWhatTheyDependOnChanges(string change, Action<Text> apply, string[] expected)
+    {
+        using var host = new HeadlessHost();
+        var box = Ui.Rect(Ui.Canvas(host.StartEmpty()), "box", Ui.Centre, Ui.Centre, new Vector2(220, 200));
+        var text = Ui.Fill(box, "label").GameObject.AddComponent<Text>();
+        text.Font = "Counted/Bold";
+        text.FontSize = 40f;
+        text.Value = "zebra crossing ahead";
+        var counter = new CountingMeasurer();
+        var lines = new List<TextLine>();
+        Text.Measurer = counter;
+        try
+        {
+            text.Layout(lines);
+            _ = text.PreferredWidth;
+            var measured = counter.Count;
+            text.Layout(lines);
+            _ = (text.PreferredHeight, text.PreferredWidth);
+            Assert.Equal(measured, counter.Count);
+
+            apply(text);
+            text.Layout(lines);
+
+            Assert.True(counter.Count > measured, $"a change of {change} measures again");
+            Assert.Equal(expected, lines.Select(l => text.Value.Substring(l.Start, l.Length)));
+            Assert.Equal(expected.Length * text.LineHeight, text.PreferredHeight, 3);
+        }
+        finally
+        {
+            Text.Measurer = null!;
+        }
+    }
+
+    [Fact]
+    public void ACopiedTextKeepsItsOwnLines()
+    {
+        using var host = new HeadlessHost();
+        var template = Label(host, "zebra crossing ahead");
+        var lines = new List<TextLine>();
+        template.Layout(lines);
+
+        var copy = template.GameObject.Scene!.Instantiate(template, template.Transform.Parent);
+        copy.Value = "go";
+        copy.Layout(lines);
+        Assert.Equal(["go"], lines.Select(l => copy.Value.Substring(l.Start, l.Length)));
+        template.Layout(lines);
+        Assert.Equal(["zebra", "crossing", "ahead"], lines.Select(l => template.Value.Substring(l.Start, l.Length)));
+    }
+
     [Fact]
     public void ABadFontSizeIsRefusedAndSaidSo()
     {
@@ -98,6 +160,26 @@ public sealed class TextTests
         text.FontSize = 40f;
         text.Value = value;
         return text;
+    }
+
+    // Counts only the fonts of the test that uses it, whatever other tests measure meanwhile.
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        private int _count;
+
+        public int Count => _count;
+
+        public float MeasureWidth(string font, float fontSize, ReadOnlySpan<char> text)
+        {
+            if (font.StartsWith("Counted/", StringComparison.Ordinal))
+            {
+                Interlocked.Increment(ref _count);
+            }
+
+            return HeadlessTextMeasurer.Instance.MeasureWidth(font, fontSize, text);
+        }
+
+        public float LineHeight(string font, float fontSize) => HeadlessTextMeasurer.Instance.LineHeight(font, fontSize);
     }
 
     private sealed class FixedMeasurer : ITextMeasurer
