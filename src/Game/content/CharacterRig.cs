@@ -18,6 +18,7 @@ public static class CharacterRig
     public const string Jump = "jump";
     public const string LoseTrap = "lose_trap";
     public const string LoseMissing = "lose_missing";
+    public const string LoseRoad = "lose_road";
     public const string Win = "win";
 
     public const string SkinNone = Constant.SKIN + "none";

@@ -7,8 +7,8 @@ namespace Isolane.Game.Authoring;
 /// <summary>
 /// The humanoid's animations. Rotations are degrees on top of the setup pose, positive counter-clockwise
 /// as the camera sees it: a left limb (at +x) swings outward with positive degrees, a right limb with
-/// negative ones. The root stays on the ground except in lose_trap, so a jump height the game adds by
-/// moving the object stacks cleanly on the hop the hips make. While both feet are down the legs
+/// negative ones. The root stays on the ground except in lose_trap and lose_road, so a jump height the
+/// game adds by moving the object stacks cleanly on the hop the hips make. While both feet are down the legs
 /// squash by as much of their length as the hips drop, so the shoes stay on the ground.
 /// </summary>
 internal static class CharacterRigAnimations
@@ -25,6 +25,7 @@ internal static class CharacterRigAnimations
         AddJump(rig);
         AddLoseTrap(rig);
         AddLoseMissing(rig);
+        AddLoseRoad(rig);
         AddWin(rig);
     }
 
@@ -99,6 +100,25 @@ internal static class CharacterRigAnimations
             .Translate("hips", V(0.45f, 0f, 0f, Smooth), V(0.8f, 0f, -0.02f))
             .Scale("leg_l", V(0.45f, 1f, 1f, Smooth), V(0.8f, 1f, 0.96f))
             .Scale("leg_r", V(0.45f, 1f, 1f, Smooth), V(0.8f, 1f, 0.96f));
+
+    // Dropping into a hole upright: the arms fly up, shoulders raised behind the head so the mittens
+    // show above it, held in close so they stay over a narrow opening. The root slides down its own
+    // axis, which carries the body back under the near lip, and shrinks a little so the big head
+    // clears the narrowest road's opening; it bobs as it stops, arms waving, the body wobbling a little.
+    private static void AddLoseRoad(RigBuilder rig) =>
+        rig.AddAnimation(CharacterRig.LoseRoad, 1f)
+            .Translate("root", V(0f, 0f, 0f, Drop), V(0.5f, 0f, -0.35f, Launch), V(0.6f, 0f, -0.31f, Smooth), V(0.74f, 0f, -0.35f))
+            .Scale("root", V(0f, 1f, 1f, Drop), V(0.5f, 0.88f, 0.88f))
+            .Rotate("arm_l", R(0f, 0f, Launch), R(0.12f, 166f, Smooth), R(0.5f, 160f, Smooth), R(0.64f, 165f, Smooth), R(0.8f, 157f, Smooth), R(1f, 161f))
+            .Rotate("arm_r", R(0f, 0f, Launch), R(0.12f, -166f, Smooth), R(0.5f, -160f, Smooth), R(0.64f, -156f, Smooth), R(0.8f, -164f, Smooth), R(1f, -161f))
+            .Translate("arm_l", V(0f, 0f, 0f, Launch), V(0.12f, -0.06f, 0.2f))
+            .Translate("arm_r", V(0f, 0f, 0f, Launch), V(0.12f, 0.06f, 0.2f))
+            .Scale("arm_l", V(0f, 1f, 1f, Launch), V(0.12f, 1f, 1.4f))
+            .Scale("arm_r", V(0f, 1f, 1f, Launch), V(0.12f, 1f, 1.4f))
+            .Rotate("leg_l", R(0f, 0f, Smooth), R(0.3f, 8f, Smooth), R(0.6f, 2f))
+            .Rotate("leg_r", R(0f, 0f, Smooth), R(0.3f, -8f, Smooth), R(0.6f, -2f))
+            .Rotate("torso", R(0.5f, 0f, Smooth), R(0.62f, 1.5f, Smooth), R(0.76f, -1.5f, Smooth), R(0.9f, 1f, Smooth), R(1f, 0f))
+            .Rotate("head", R(0f, 0f, Launch), R(0.12f, -6f, Smooth), R(0.5f, 4f, Smooth), R(0.66f, -5f, Smooth), R(0.82f, 3f, Smooth), R(1f, 0f));
 
     // Hopping for joy with both arms up in a wide V (the big head hides arms held straight up),
     // waving in turn, the head rocking side to side.

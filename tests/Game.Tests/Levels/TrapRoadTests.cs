@@ -1,15 +1,21 @@
 using System.Numerics;
+using Isolane.Engine.Animation;
 using Isolane.Engine.Core;
 using Isolane.Engine.Rendering;
+using Isolane.Game.Authoring;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.Game.Levels;
+using Isolane.Game.Tests.Content;
 
 namespace Isolane.Game.Tests.Levels;
 
 public sealed class TrapRoadTests : IDisposable
 {
     private static readonly Vector3 FallPosition = new(0.1f, -3.5f, -90.6f);
+    // The narrowest road the levels lay.
+    private const float NarrowestRoad = 1.2f;
+
     private static readonly Vector3 PetSpotPosition = new(-0.6f, -3f, -90f);
 
     private readonly HazardStage _stage = new();
@@ -113,6 +119,84 @@ public sealed class TrapRoadTests : IDisposable
             Assert.Equal(GameState.GamePlay, _stage.Game.State);
             road.Transform.Position -= new Vector3(0f, 0f, 5f);
         }
+    }
+
+    [Fact]
+    public void TheBuiltRunner_FallsIntoTheHoleInItsRoadPose_AndARevive_RunsAgain()
+    {
+        var runner = DressAsBuilt();
+        var road = BuildRoad(0.8f, NarrowestRoad, 1.5f);
+        var level = new GameObject("Level").AddComponent<Level>();
+        level._player = _stage.Player;
+        level.trapRoads = [road];
+
+        _stage.Frames();
+
+        Assert.Equal(CharacterRig.LoseRoad, _stage.BodyAnimation);
+        Assert.NotEqual(runner.AnimLose, _stage.BodyAnimation);
+        Assert.False(_stage.Player._skeleton!.AnimationState.GetCurrent(0)!.Loop);
+
+        // Held once played: the body stays where the fall left it until the revive.
+        _stage.Seconds(2f);
+        Assert.Equal(CharacterRig.LoseRoad, _stage.BodyAnimation);
+
+        _stage.Game.ChangeState(GameState.GamePlay);
+        level.AfterRevive(_stage.Player.revivePos, 0f);
+        _stage.Seconds(0.2f);
+
+        Assert.Equal(runner.AnimMove, _stage.BodyAnimation);
+        Assert.True(_stage.Player._skeleton.AnimationState.GetCurrent(0)!.Loop);
+
+        // The run keys neither the root nor the raised, stretched arms: both are back as set up.
+        var skeleton = _stage.Player._skeleton.Skeleton;
+        var root = skeleton.FindBone("root")!;
+        Assert.Equal(root.Data.Setup, root.Local);
+        Assert.All(new[] { "arm_l", "arm_r" }, name =>
+        {
+            var arm = skeleton.FindBone(name)!;
+            Assert.Equal((arm.Data.Setup.X, arm.Data.Setup.Y, arm.Data.Setup.ScaleY), (arm.Local.X, arm.Local.Y, arm.Local.ScaleY));
+        });
+    }
+
+    // Falling reads as falling, not as being knocked flat: upright, both hands up over the head, and
+    // about as wide as the narrowest road's opening (looked at from above, the depth takes the rest).
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(2f)]
+    public void InTheHole_TheRunnerStaysUpright_WithBothHandsAboveItsHead(float afterSeconds)
+    {
+        DressAsBuilt();
+        BuildRoad(0.8f, NarrowestRoad, 1.5f);
+        _stage.Frames();
+
+        _stage.Seconds(afterSeconds);
+
+        var skeleton = _stage.Player._skeleton!;
+        Assert.InRange(skeleton.Skeleton.FindBone("root")!.WorldRotation, -3f, 3f);
+        var (_, headTop) = RigChecks.VerticalExtent([skeleton.FindSlot("head")!]);
+        var (bodyLeft, bodyRight) = HorizontalExtent(skeleton.Skeleton.Slots);
+        Assert.All(new[] { "arm_l", "arm_r" }, name => Assert.True(RigChecks.VerticalExtent([skeleton.FindSlot(name)!]).Top > headTop + 0.03f, $"{name} is not raised over the head"));
+        Assert.InRange(bodyRight - bodyLeft, 0f, NarrowestRoad - (2f * RoadHoleBuilder.Rim) + 0.05f);
+    }
+
+    private static (float Left, float Right) HorizontalExtent(IEnumerable<Slot> slots)
+    {
+        var corners = slots.Where(static s => s.Attachment is not null)
+            .SelectMany(static s => new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One }.Select(c => Vector2.Transform(c, s.QuadToLocal).X))
+            .ToArray();
+        return (corners.Min(), corners.Max());
+    }
+
+    // The stage's runner takes the animations the runner builder gives the game's own.
+    private Player DressAsBuilt()
+    {
+        var built = RunnerBuilder.Build(new GameObject("Level"), _stage.Player._skeleton!.Rig);
+        var player = _stage.Player;
+        player._animMove = built._animMove;
+        player._animLose1 = built._animLose1;
+        player._animLoseRoad = built._animLoseRoad;
+        return built;
     }
 
     // The road's broken look is on instead of the intact one: hole, walls, pieces and lip.

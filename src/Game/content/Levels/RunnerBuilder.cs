@@ -78,7 +78,7 @@ public static class RunnerBuilder
         player._animLose1 = CharacterRig.LoseTrap;
         player._animLose3 = CharacterRig.LoseTrap;
         player._animLose4 = CharacterRig.LoseTrap;
-        player._animLoseRoad = CharacterRig.LoseTrap;
+        player._animLoseRoad = CharacterRig.LoseRoad;
         player._animLoseMissing = [CharacterRig.LoseMissing];
         return player;
     }
