@@ -19,6 +19,9 @@ public sealed class DesktopApp(DesktopOptions options)
     /// <summary>The exit code when no window could be opened (no display, no OpenGL).</summary>
     public const int NoWindowExitCode = 3;
 
+    /// <summary>The window's flags, shared with the tools that open the same window.</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     private const string HeadlessHint = "on a machine without a screen, run it under `xvfb-run -a`.";
 
     public int Run()
@@ -40,7 +43,7 @@ public sealed class DesktopApp(DesktopOptions options)
         var resources = ResourcesFolder.Find();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it stands where the last run left it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width, options.Height, "Isolane");
         probe?.Dispose();
         if (!Raylib.IsWindowReady())
@@ -118,6 +121,12 @@ public sealed class DesktopApp(DesktopOptions options)
             }
 
             session.Frame(delta);
+            if (options.QuitWhenReady && MenuReady.IsInteractive())
+            {
+                Log.Info($"Main menu interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
+                break;
+            }
+
             if (session.FullScreenAsked)
             {
                 window.ToggleFullScreen();

@@ -17,6 +17,7 @@ public sealed record DesktopOptions
           --screen NAME        open a screen after start, as its menu button would: shop, levels, settings or rooms
           --test-ads           ads in test mode: a panel opening each network's test tools and test ads
           --frame-stats FILE   write each frame's times as CSV to FILE, with a summary line at the end
+          --quit-when-ready    quit at the first frame the main menu takes a press, logging the time since start
           --width W --height H the window's size in pixels (default: where the last run left it, else 540 x 960)
           --help               this text
         """;
@@ -29,6 +30,9 @@ public sealed record DesktopOptions
     public string? FrameStatsFile { get; init; }
 
     public int Frames { get; init; } = 60;
+
+    /// <summary>Quits once the main menu is interactive, for timing the start (see docs/performance.md).</summary>
+    public bool QuitWhenReady { get; init; }
 
     public bool Showcase { get; init; }
 
@@ -65,6 +69,9 @@ public sealed record DesktopOptions
                     break;
                 case "--showcase":
                     options = options with { Showcase = true };
+                    break;
+                case "--quit-when-ready":
+                    options = options with { QuitWhenReady = true };
                     break;
                 case "--test-ads":
                     options = options with { TestAds = true };

@@ -49,6 +49,9 @@ public sealed class DesktopSession : IDisposable
     /// <summary>The game's, the drawing's and the buffer swap's share of the last frame.</summary>
     public FrameTimes LastFrame { get; private set; }
 
+    /// <summary>Off, the mouse and keyboard are left alone, so a tool can drive the scene's pointer itself.</summary>
+    public bool ReadsInput { get; set; } = true;
+
     /// <summary>F11 was pressed during the last frame's input.</summary>
     public bool FullScreenAsked => _input.FullScreenAsked;
 
@@ -63,7 +66,11 @@ public sealed class DesktopSession : IDisposable
         var column = GameColumn.Fit(window);
         scene.Screen = column.Size;
         Application.SetFocused(Raylib.IsWindowFocused());
-        _input.Read(scene, column);
+        if (ReadsInput)
+        {
+            _input.Read(scene, column);
+        }
+
         _host.RunFrame(deltaSeconds);
         _audio.Update(scene);
 

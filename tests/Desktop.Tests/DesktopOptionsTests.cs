@@ -14,15 +14,16 @@ public sealed class DesktopOptionsTests
         Assert.Null(options.ScreenshotFile);
         Assert.False(options.Showcase);
         Assert.False(options.TestAds);
+        Assert.False(options.QuitWhenReady);
     }
 
     [Fact]
     public void EveryOptionIsRead()
     {
-        var options = DesktopOptions.Parse(["--showcase", "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "12", "--width", "600", "--height", "800", "--frame-stats", "f.csv"], out var error);
+        var options = DesktopOptions.Parse(["--showcase", "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "12", "--width", "600", "--height", "800", "--frame-stats", "f.csv", "--quit-when-ready"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Showcase = true, DataDir = "/tmp/d", ScreenshotFile = "s.png", Frames = 12, Width = 600, Height = 800, SizeGiven = true, FrameStatsFile = "f.csv" }, options);
+        Assert.Equal(new DesktopOptions { Showcase = true, DataDir = "/tmp/d", ScreenshotFile = "s.png", Frames = 12, Width = 600, Height = 800, SizeGiven = true, FrameStatsFile = "f.csv", QuitWhenReady = true }, options);
     }
 
     [Theory]
