@@ -14,13 +14,15 @@ root=$(git rev-parse --show-toplevel)
 tree=/tmp/framebench-before-${before:0:12}
 out=$(mktemp -d /tmp/framebench-compare-XXXXXX)
 
-if [ ! -d "$tree" ]; then
-  git -C "$root" worktree add --detach "$tree" "$before" >/dev/null
-  if [ ! -f "$tree/tools/FrameBench/FrameBench.csproj" ]; then
-    # Older than the bench: bring in the commit that added it, with its small hooks in src/Desktop.
-    added=$(git -C "$root" log --diff-filter=A --format=%H -1 -- tools/FrameBench/FrameBench.csproj)
-    git -C "$tree" cherry-pick --no-commit "$added" >/dev/null
+[ -d "$tree" ] || git -C "$root" worktree add --detach "$tree" "$before" >/dev/null
+if [ ! -f "$tree/tools/FrameBench/FrameBench.csproj" ]; then
+  # Older than the bench: bring in the commit that added it, with its small hooks in src/Desktop.
+  added=$(git -C "$root" log --diff-filter=A --format=%H -1 -- tools/FrameBench/FrameBench.csproj)
+  if [ -z "$added" ]; then
+    echo "No commit in this checkout's history adds tools/FrameBench." >&2
+    exit 1
   fi
+  git -C "$tree" cherry-pick --no-commit "$added" >/dev/null
 fi
 
 dotnet build -c Release "$tree/tools/FrameBench" -warnaserror >"$out/build-before.log"
