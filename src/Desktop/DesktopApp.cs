@@ -41,22 +41,35 @@ public sealed class DesktopApp(DesktopOptions options)
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var resources = ResourcesFolder.Find();
+        // The settings are opened before the window, which must know whether to multisample; what the
+        // store says meanwhile (a folder another game holds) reaches the game's log once it is installed.
+        var heldLog = new HeldLog();
+        Log.UseSinks(heldLog);
+        using var store = SettingsStoreFactory.Open(dataFolder);
+        if (options.AntiAliasing is { } chosen)
+        {
+            AntiAliasing.Choose(store, chosen);
+        }
+
+        var flags = AntiAliasing.IsOn(store, AntiAliasing.HasGpuDevice()) ? WindowFlags : WindowFlags & ~ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it stands where the last run left it.
-        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width, options.Height, "Isolane");
         probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
+            Log.UseSinks();
             return NoWindow("the window or its OpenGL context did not open");
         }
 
         Raylib.SetWindowMinSize(DesktopWindow.MinWidth, DesktopWindow.MinHeight);
         DesktopWindow.SetIcon(resources);
         Raylib.SetExitKey(KeyboardKey.Null);
+        AntiAliasing.RecordRenderer(store);
 
         // Everything holding GPU or sound resources is released before the window and its context go.
-        var exitCode = RunGame(dataFolder, resources);
+        var exitCode = RunGame(dataFolder, resources, store, heldLog);
         Raylib.CloseWindow();
         return exitCode;
     }
@@ -67,9 +80,10 @@ public sealed class DesktopApp(DesktopOptions options)
         return NoWindowExitCode;
     }
 
-    private int RunGame(string dataFolder, string? resources)
+    private int RunGame(string dataFolder, string? resources, ISettingsStore store, HeldLog heldLog)
     {
-        using var session = new DesktopSession(options.Showcase ? new ShowcaseGame() : new IsolaneGame { AdsTestMode = options.TestAds }, dataFolder, resources);
+        using var session = new DesktopSession(options.Showcase ? new ShowcaseGame() : new IsolaneGame { AdsTestMode = options.TestAds }, dataFolder, resources, store);
+        heldLog.Release();
         var window = new DesktopWindow();
         if (!options.SizeGiven)
         {

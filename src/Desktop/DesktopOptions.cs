@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --play-level N       start level N (1 to 100) at once, running, with no menus
           --screen NAME        open a screen after start, as its menu button would: shop, levels, settings or rooms
           --test-ads           ads in test mode: a panel opening each network's test tools and test ads
+          --aa on|off          anti-aliasing (4x multisampling) on or off, kept for later runs
           --frame-stats FILE   write each frame's times as CSV to FILE, with a summary line at the end
           --quit-when-ready    quit at the first frame the main menu takes a press, logging the time since start
           --width W --height H the window's size in pixels (default: where the last run left it, else 540 x 960)
@@ -35,6 +36,9 @@ public sealed record DesktopOptions
     public bool QuitWhenReady { get; init; }
 
     public bool Showcase { get; init; }
+
+    /// <summary>The player's anti-aliasing choice from the command line; null leaves the stored one.</summary>
+    public bool? AntiAliasing { get; init; }
 
     /// <summary>A level to play at once, skipping the menus (for trying levels).</summary>
     public int? PlayLevel { get; init; }
@@ -102,6 +106,9 @@ public sealed record DesktopOptions
                     }
 
                     break;
+                case "--aa":
+                    options = options with { AntiAliasing = OnOff(Value(args, ref i, arg, ref error), ref error) };
+                    break;
                 case "--screen":
                     options = options with { Screen = ScreenNamed(Value(args, ref i, arg, ref error), ref error) };
                     break;
@@ -146,6 +153,22 @@ public sealed record DesktopOptions
         }
 
         return args[++i];
+    }
+
+    private static bool? OnOff(string? value, ref string? error)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case "on":
+                return true;
+            case "off":
+                return false;
+            default:
+                error ??= $"--aa takes on or off, not '{value}'.";
+                return null;
+        }
     }
 
     private static StartScreen? ScreenNamed(string? name, ref string? error)

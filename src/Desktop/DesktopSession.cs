@@ -7,6 +7,7 @@ using Isolane.Engine.Hosting;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Rendering;
+using Isolane.Engine.Storage;
 using Raylib_cs;
 
 namespace Isolane.Desktop;
@@ -24,10 +25,12 @@ public sealed class DesktopSession : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly InputReader _input = new();
 
-    public DesktopSession(IGameDefinition game, string dataFolder, string? resources)
+    /// <summary>Starts <paramref name="game"/>; with <paramref name="settings"/> it uses that store, which the caller disposes after the session.</summary>
+    public DesktopSession(IGameDefinition game, string dataFolder, string? resources, ISettingsStore? settings = null)
     {
         _host = new GameHost(new GameHostOptions
         {
+            SettingsStore = settings,
             Platform = ApplicationPlatform.Desktop(dataFolder),
             LogToConsole = true,
             ResourcesFolder = resources,
@@ -72,6 +75,7 @@ public sealed class DesktopSession : IDisposable
         }
 
         _host.RunFrame(deltaSeconds);
+        _renderer.Prefetch(scene);
         _audio.Update(scene);
 
         var played = Stopwatch.GetTimestamp();

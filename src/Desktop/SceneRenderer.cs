@@ -12,19 +12,54 @@ namespace Isolane.Desktop;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    private const int PrefetchChange = 32;
+
     private readonly TextureCache _textures;
+    private readonly SkyTexture _sky;
     private readonly ShapeMeshes _shapes;
     private readonly WorldRenderer _world;
     private readonly VideoTextures _videos;
     private readonly InterfaceRenderer _interface;
+    private int _renderersSeen;
 
     public SceneRenderer(string? resourcesFolder, FontCache fonts)
     {
         _textures = new TextureCache(resourcesFolder);
+        _sky = new SkyTexture(resourcesFolder);
         _shapes = new ShapeMeshes();
         _world = new WorldRenderer(_textures, _shapes);
         _videos = new VideoTextures();
         _interface = new InterfaceRenderer(_textures, fonts, _videos);
+    }
+
+    /// <summary>
+    /// Call after the game's frame, before <see cref="Draw"/>: starts reading the pictures of a level that
+    /// just came in on workers, so its first frame only uploads them; a new sky marks a level change.
+    /// </summary>
+    public void Prefetch(Scene scene)
+    {
+        _textures.NextFrame();
+        var cameras = scene.Cameras;
+        if (cameras.Count > 0 && cameras[0].BackgroundSprite is { } sky && _sky.Prefetch(sky, scene.Screen.Width, scene.Screen.Height))
+        {
+            _textures.LevelChanged();
+        }
+
+        // Renderers come and go in small numbers during play; a level coming in changes many at once.
+        var renderers = scene.Renderers;
+        if (Math.Abs(renderers.Count - _renderersSeen) < PrefetchChange)
+        {
+            return;
+        }
+
+        _renderersSeen = renderers.Count;
+        foreach (var renderer in renderers)
+        {
+            if (renderer is SpriteRenderer { Sprite: { } sprite })
+            {
+                _textures.Prefetch(sprite.Name);
+            }
+        }
     }
 
     public void Draw(Scene scene, GameColumn column, ScreenSize window)
@@ -45,9 +80,9 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; !covered && i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.BackgroundSprite is { } sky)
+            if (camera.BackgroundSprite is { } sky && _sky.Get(sky, scene.Screen.Width, scene.Screen.Height) is { } skyTexture)
             {
-                DrawCovering(_textures.Get(sky), scene.Screen.Width, scene.Screen.Height);
+                DrawSky(skyTexture);
             }
 
             _world.Draw(scene, camera);
@@ -57,20 +92,16 @@ public sealed class SceneRenderer : IDisposable
         if (boxed)
         {
             ColumnViewport.Leave(window);
-            var (top, bottom) = cameras.Count > 0 && cameras[0].BackgroundSprite is { } sky ? _textures.EdgeColours(sky.Name) : (background, background);
+            var (top, bottom) = cameras.Count > 0 && cameras[0].BackgroundSprite is { } sky ? _sky.EdgeColours(sky, scene.Screen.Width, scene.Screen.Height) : (background, background);
             ColumnBackdrop.Draw(column, window, top, bottom);
         }
     }
 
-    /// <summary>Draws a picture over the whole column, cropped to keep its proportions.</summary>
-    private static void DrawCovering(Texture2D texture, int width, int height)
+    /// <summary>Draws the sky, already fitted to the column, texel for pixel.</summary>
+    private static void DrawSky(Texture2D texture)
     {
-        var scale = MathF.Max(width / (float)texture.Width, height / (float)texture.Height);
-        var sourceWidth = width / scale;
-        var sourceHeight = height / scale;
-        var source = new Rectangle((texture.Width - sourceWidth) / 2f, (texture.Height - sourceHeight) / 2f, sourceWidth, sourceHeight);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexture(texture, 0, 0, Color.White);
         Raylib.EndBlendMode();
     }
 
@@ -79,6 +110,7 @@ public sealed class SceneRenderer : IDisposable
         _world.Dispose();
         _videos.Dispose();
         _shapes.Dispose();
+        _sky.Dispose();
         _textures.Dispose();
     }
 }

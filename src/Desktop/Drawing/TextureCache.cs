@@ -2,22 +2,22 @@ using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using EngineColor = Isolane.Engine.Rendering.Color;
 
 namespace Isolane.Desktop.Drawing;
 
 /// <summary>
-/// GPU textures of the sprites, loaded on first use and kept, with mipmaps so pictures drawn smaller
-/// than their pixels stay smooth. Pixels are premultiplied by their alpha, so filtered edges carry no
-/// dark fringe; everything is drawn with premultiplied blending. A picture that cannot be loaded is
-/// logged once and drawn as white.
+/// GPU textures of the sprites, with mipmaps so pictures drawn smaller than their pixels stay smooth.
+/// Pixels are premultiplied by their alpha, so filtered edges carry no dark fringe; everything is drawn
+/// with premultiplied blending. A picture is read on a worker as soon as it is asked for
+/// (<see cref="Prefetch"/>) and uploaded on its first draw; after a level of another theme comes in,
+/// textures not drawn since are released (<see cref="TextureUse"/>). A picture that cannot be loaded
+/// is logged once and drawn as white.
 /// </summary>
 public sealed class TextureCache(string? resourcesFolder) : IDisposable
 {
-    private const int EdgeSamples = 32;
-
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (EngineColor Top, EngineColor Bottom)> _edges = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly TextureUse _use = new();
+    private readonly List<string> _unused = [];
     private Texture2D? _white;
 
     public Texture2D White => _white ??= MakeWhite();
@@ -27,84 +27,138 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
     /// <summary>The texture of the sprite at a content path ("Sprites/UI/panel").</summary>
     public Texture2D Get(string spritePath)
     {
-        if (_textures.TryGetValue(spritePath, out var texture))
+        if (!_entries.TryGetValue(spritePath, out var entry))
         {
-            return texture;
+            entry = Start(spritePath);
         }
 
-        texture = Load(spritePath);
-        _textures[spritePath] = texture;
-        return texture;
+        entry.LastUsed = _use.Frame;
+        if (entry.Pending is { } pending)
+        {
+            entry.Pending = null;
+            entry.Texture = Upload(pending.Result);
+        }
+
+        return entry.Texture;
     }
 
-    /// <summary>The average colour of the picture's top row and of its bottom row (white where it did not load).</summary>
-    public (EngineColor Top, EngineColor Bottom) EdgeColours(string spritePath)
+    /// <summary>Starts reading the sprite's picture on a worker, so its first draw only uploads it.</summary>
+    public void Prefetch(string spritePath)
     {
-        Get(spritePath);
-        return _edges.TryGetValue(spritePath, out var edges) ? edges : (EngineColor.White, EngineColor.White);
+        if (!_entries.ContainsKey(spritePath))
+        {
+            Start(spritePath);
+        }
     }
+
+    /// <summary>The picture file of a sprite, or null without a resources folder.</summary>
+    public static string? PictureFile(string? resourcesFolder, string spritePath) =>
+        resourcesFolder is null ? null : Path.Combine(resourcesFolder, spritePath + ".png");
+
+    /// <summary>Call once a frame before drawing; releases what a finished level change left unused.</summary>
+    public void NextFrame()
+    {
+        _use.NextFrame();
+        if (_use.TakeSweep())
+        {
+            Sweep();
+        }
+    }
+
+    /// <summary>A level of another theme came in: what it does not draw soon is released.</summary>
+    public void LevelChanged() => _use.LevelChanged();
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var entry in _entries.Values)
         {
-            if (texture.Id != White.Id)
-            {
-                Raylib.UnloadTexture(texture);
-            }
+            Release(entry);
         }
 
+        _entries.Clear();
         if (_white is { } white)
         {
             Raylib.UnloadTexture(white);
         }
-
-        _textures.Clear();
     }
 
-    private Texture2D Load(string spritePath)
+    private Entry Start(string spritePath)
     {
-        var file = resourcesFolder is null ? null : Path.Combine(resourcesFolder, spritePath + ".png");
+        var entry = new Entry { LastUsed = _use.Frame };
+        var file = PictureFile(resourcesFolder, spritePath);
         if (file is null || !File.Exists(file))
         {
             Log.Warning($"No picture for sprite '{spritePath}'; drawing it white.");
+            entry.Texture = White;
+        }
+        else
+        {
+            entry.Pending = Task.Run(() => DecodedPicture.Read(file, premultiplied: true, mipmaps: true));
+        }
+
+        _entries[spritePath] = entry;
+        return entry;
+    }
+
+    private Texture2D Upload(DecodedPicture? picture)
+    {
+        if (picture is null)
+        {
             return White;
         }
 
-        var image = Raylib.LoadImage(file);
-        if (image.Width > 0 && image.Height > 0)
-        {
-            _edges[spritePath] = (RowColour(image, 0), RowColour(image, image.Height - 1));
-        }
-
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var texture = Raylib.LoadTextureFromImage(picture.Image);
+        Raylib.UnloadImage(picture.Image);
         if (texture.Id == 0)
         {
-            Log.Warning($"Could not load '{file}'; drawing it white.");
+            Log.Warning("Could not upload a picture to the GPU; drawing it white.");
             return White;
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    private static EngineColor RowColour(Image image, int y)
+    private void Sweep()
     {
-        float r = 0f, g = 0f, b = 0f;
-        for (var i = 0; i < EdgeSamples; i++)
+        foreach (var (path, entry) in _entries)
         {
-            var c = Raylib.GetImageColor(image, (int)((i + 0.5f) * image.Width / EdgeSamples), y);
-            r += c.R;
-            g += c.G;
-            b += c.B;
+            if (_use.IsUnused(entry.LastUsed))
+            {
+                _unused.Add(path);
+            }
         }
 
-        const float scale = 1f / (255f * EdgeSamples);
-        return new EngineColor(r * scale, g * scale, b * scale);
+        foreach (var path in _unused)
+        {
+            Release(_entries[path]);
+            _entries.Remove(path);
+        }
+
+        if (_unused.Count > 0)
+        {
+            Log.Debug($"Released {_unused.Count} textures the new level does not draw.");
+        }
+
+        _unused.Clear();
+    }
+
+    private void Release(Entry entry)
+    {
+        if (entry.Pending is { } pending)
+        {
+            if (pending.Result is { } picture)
+            {
+                Raylib.UnloadImage(picture.Image);
+            }
+
+            entry.Pending = null;
+        }
+        else if (entry.Texture.Id != 0 && entry.Texture.Id != _white?.Id)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
     }
 
     private static Texture2D MakeWhite()
@@ -113,5 +167,14 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return texture;
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture { get; set; }
+
+        public Task<DecodedPicture?>? Pending { get; set; }
+
+        public long LastUsed { get; set; }
     }
 }

@@ -1,0 +1,146 @@
+using Isolane.Engine.Diagnostics;
+using Isolane.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Isolane.Engine.Rendering.Color;
+
+namespace Isolane.Desktop.Drawing;
+
+/// <summary>
+/// The level's sky, kept as a texture of exactly the column's pixels, cropped to cover it as a full
+/// picture would be: drawn 1:1 it costs the software renderer a plain copy instead of a trilinear
+/// read of a picture four times larger. Remade only when the sky or the column's size changes; the
+/// picture is read and fitted on a worker as soon as the sky is known. One sky at a time: the game's
+/// cameras share it.
+/// </summary>
+public sealed class SkyTexture(string? resourcesFolder) : IDisposable
+{
+    private string? _name;
+    private Task<(DecodedPicture? Source, Image Fitted)>? _pending;
+    private DecodedPicture? _source;
+    private Texture2D? _texture;
+    private int _width;
+    private int _height;
+
+    /// <summary>Starts reading <paramref name="sky"/> and fitting it to a column of that size if it is not the sky held; true when it is a new one.</summary>
+    public bool Prefetch(Sprite sky, int width, int height)
+    {
+        if (sky.Name == _name)
+        {
+            return false;
+        }
+
+        Release();
+        _name = sky.Name;
+        var file = TextureCache.PictureFile(resourcesFolder, sky.Name);
+        if (file is null || !File.Exists(file))
+        {
+            Log.Warning($"No picture for sky '{sky.Name}'; drawing the camera's background colour.");
+            return true;
+        }
+
+        _pending = Task.Run(() =>
+        {
+            var source = DecodedPicture.Read(file, premultiplied: false, mipmaps: false);
+            return (source, source is null ? default : Fit(source.Image, width, height));
+        });
+        _width = width;
+        _height = height;
+        return true;
+    }
+
+    /// <summary>The sky fitted to <paramref name="width"/> x <paramref name="height"/>; null where it has no picture.</summary>
+    public Texture2D? Get(Sprite sky, int width, int height)
+    {
+        Prefetch(sky, width, height);
+        if (_pending is { } pending)
+        {
+            _pending = null;
+            (_source, var fitted) = pending.Result;
+            if (_source is not null)
+            {
+                _texture = Upload(fitted);
+            }
+        }
+
+        if (_source is null)
+        {
+            return null;
+        }
+
+        if (_texture is not { } texture || width != _width || height != _height)
+        {
+            if (_texture is { } old)
+            {
+                Raylib.UnloadTexture(old);
+            }
+
+            texture = Upload(Fit(_source.Image, width, height));
+            _texture = texture;
+            _width = width;
+            _height = height;
+        }
+
+        return texture;
+    }
+
+    /// <summary>The average colours of the sky's top and bottom rows (white where it has no picture).</summary>
+    public (EngineColor Top, EngineColor Bottom) EdgeColours(Sprite sky, int width, int height)
+    {
+        Get(sky, width, height);
+        return _source is { } source ? (source.Top, source.Bottom) : (EngineColor.White, EngineColor.White);
+    }
+
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        if (_pending is { } pending)
+        {
+            (_source, var fitted) = pending.Result;
+            if (_source is not null)
+            {
+                Raylib.UnloadImage(fitted);
+            }
+
+            _pending = null;
+        }
+
+        if (_source is { } source)
+        {
+            Raylib.UnloadImage(source.Image);
+            _source = null;
+        }
+
+        if (_texture is { } texture)
+        {
+            Raylib.UnloadTexture(texture);
+            _texture = null;
+        }
+
+        _name = null;
+    }
+
+    // Cropped to the column's proportions around the centre, scaled to its pixels, premultiplied.
+    private static Image Fit(Image source, int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var scale = MathF.Max(width / (float)source.Width, height / (float)source.Height);
+        var cropWidth = Math.Clamp((int)MathF.Round(width / scale), 1, source.Width);
+        var cropHeight = Math.Clamp((int)MathF.Round(height / scale), 1, source.Height);
+        var crop = new Rectangle((source.Width - cropWidth) / 2, (source.Height - cropHeight) / 2, cropWidth, cropHeight);
+        var image = Raylib.ImageFromImage(source, crop);
+        Raylib.ImageResize(ref image, width, height);
+        DecodedPicture.Premultiply(image);
+        return image;
+    }
+
+    private static Texture2D Upload(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
