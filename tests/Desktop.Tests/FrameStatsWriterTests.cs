@@ -34,18 +34,10 @@ public sealed class FrameStatsWriterTests : IDisposable
     public void AFileThatCannotBeWrittenIsLogged_AndTheGameGoesOnWithoutStats()
     {
         Directory.CreateDirectory(_folder);
-        var log = new MemoryLogSink();
-        Log.UseSinks(log);
-        try
-        {
-            // A folder where the file should be.
-            Assert.Null(FrameStatsWriter.Open(_folder));
-            Assert.True(log.Contains(LogLevel.Error, "Frame stats: cannot write"));
-        }
-        finally
-        {
-            Log.UseSinks();
-        }
+        // A folder where the file should be.
+        var log = LogCapture.During(() => Assert.Null(FrameStatsWriter.Open(_folder)));
+
+        Assert.True(log.Contains(LogLevel.Error, "Frame stats: cannot write"));
     }
 
     public void Dispose()

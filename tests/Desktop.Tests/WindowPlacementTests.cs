@@ -4,7 +4,6 @@ using Isolane.Engine.Storage;
 
 namespace Isolane.Desktop.Tests;
 
-// The log's sinks are global: tests that swap them take turns.
 [Collection(LogCapture.Collection)]
 public sealed class WindowPlacementTests
 {
@@ -55,16 +54,8 @@ public sealed class WindowPlacementTests
     {
         using var store = new MemorySettingsStore();
         store.SetString(WindowPlacement.StoreKey, stored);
-        var log = new MemoryLogSink();
-        Log.UseSinks(log);
-        try
-        {
-            Assert.Null(WindowPlacement.Load(store));
-            Assert.True(log.Contains(LogLevel.Warning, "stored placement"));
-        }
-        finally
-        {
-            Log.UseSinks();
-        }
+        var log = LogCapture.During(() => Assert.Null(WindowPlacement.Load(store)));
+
+        Assert.True(log.Contains(LogLevel.Warning, "stored placement"));
     }
 }

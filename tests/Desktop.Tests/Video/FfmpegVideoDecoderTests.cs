@@ -123,26 +123,21 @@ public sealed class FfmpegVideoDecoderTests(VideoClips clips) : IClassFixture<Vi
     [InlineData("ffmpeg", "/nowhere/ffprobe")]
     public void WithoutTheProgramsEveryVideoIsUnsupportedAndThatIsSaidOnce(string ffmpeg, string ffprobe)
     {
-        var log = new MemoryLogSink();
-        Log.UseSinks(log);
-        try
+        FfmpegVideoDecoder? decoder = null;
+        VideoStreamStatus[] statuses = [];
+        var log = LogCapture.During(() =>
         {
-            var decoder = new FfmpegVideoDecoder(ffmpeg, ffprobe);
-
+            decoder = new FfmpegVideoDecoder(ffmpeg, ffprobe);
             var first = Track(decoder.Open(clips.RedBlue, 32, 32, loop: true));
             var second = Track(decoder.Open(clips.RedBlue, 32, 32, loop: false));
+            statuses = [first.Status, second.Status];
+        });
 
-            Assert.False(decoder.IsAvailable);
-            Assert.Equal(VideoStreamStatus.Unsupported, first.Status);
-            Assert.Equal(VideoStreamStatus.Unsupported, second.Status);
-            var missing = decoder.FfmpegPath is null ? ffmpeg : ffprobe;
-            var warning = Assert.Single(log.Entries, e => e.Message.Contains(missing, StringComparison.Ordinal));
-            Assert.Equal(LogLevel.Warning, warning.Level);
-        }
-        finally
-        {
-            Log.UseSinks();
-        }
+        Assert.False(decoder!.IsAvailable);
+        Assert.Equal([VideoStreamStatus.Unsupported, VideoStreamStatus.Unsupported], statuses);
+        var missing = decoder.FfmpegPath is null ? ffmpeg : ffprobe;
+        var warning = Assert.Single(log.Entries, e => e.Message.Contains(missing, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, warning.Level);
     }
 
     // 0: at once, while ffprobe runs; 1: with ffmpeg blocked on its full pipe; 2: after a looping
