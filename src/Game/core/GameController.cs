@@ -267,7 +267,7 @@ public class GameController : Singleton<GameController>, IUpdatable
         _currentLevel?.PoseWin();
         if (CurrentRecord()?.State != LevelState.Pass)
         {
-            SectionSettings.Money += WinReward;
+            SectionSettings.AddMoney(WinReward);
         }
 
         UI.gamePlay?.OnClose();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Storage;
 using Isolane.Game.Decor;
@@ -88,10 +89,51 @@ public static class SectionSettings
         set => Settings.SetInt(CurrentRoomKey, value);
     }
 
+    /// <summary>
+    /// The balance, never below zero. A negative or unreadable stored balance is damaged: it is logged,
+    /// stored as 0 so it is logged once, and reads 0; no other key is touched. Setting a negative balance
+    /// stores 0. Earnings go through <see cref="AddMoney"/> and payments through <see cref="SpendMoney"/>.
+    /// </summary>
     public static int Money
     {
-        get => Settings.GetInt(MoneyKey, 0);
-        set => Settings.SetInt(MoneyKey, value);
+        get
+        {
+            // int.MinValue stands for "not an integer": a stored int.MinValue is negative and damaged anyway.
+            var stored = Settings.GetInt(MoneyKey, int.MinValue);
+            if (stored >= 0)
+            {
+                return stored;
+            }
+
+            if (!Settings.HasKey(MoneyKey))
+            {
+                return 0;
+            }
+
+            var shown = stored == int.MinValue ? "a value that is no whole number" : stored.ToString(CultureInfo.InvariantCulture);
+            Log.Error($"{MoneyKey} holds {shown}, which is no balance; the balance is set to 0");
+            Settings.SetInt(MoneyKey, 0);
+            return 0;
+        }
+        set => Settings.SetInt(MoneyKey, Math.Max(0, value));
+    }
+
+    /// <summary>Adds earnings (a win, a rewarded ad, a gift), stopping at <see cref="int.MaxValue"/> instead of wrapping.</summary>
+    public static void AddMoney(int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        var balance = Money;
+        Money = amount > int.MaxValue - balance ? int.MaxValue : balance + amount;
+    }
+
+    /// <summary>Pays up to <paramref name="price"/> from the balance and returns what was paid.</summary>
+    public static int SpendMoney(int price)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(price);
+        var balance = Money;
+        var paid = Math.Min(balance, price);
+        Money = balance - paid;
+        return paid;
     }
 
     public static AccessoryType CurrentActivedAccessory

@@ -137,22 +137,20 @@ public class DecorItem : Component, IUpdatable
 
     private void Pay()
     {
-        var money = SectionSettings.Money;
         var left = Data.price;
+        var paid = SectionSettings.SpendMoney(left);
         var sound = SoundManager.Ins;
-        if (money >= left)
+        if (paid == left)
         {
-            SectionSettings.Money = money - left;
             Game.currentDecorRoom?.SetActiveDecorItem(Data.Type);
             sound.PlayAudioClip(sound.completeItem);
             UpdateFillImg(priceOriginal - left);
             UIController.Ins.decorPopup?.UpdateMoney();
         }
-        else if (money > 0)
+        else if (paid > 0)
         {
-            left -= money;
+            left -= paid;
             Data.price = left;
-            SectionSettings.Money = 0;
             UIController.Ins.decorPopup?.UpdateMoney();
             UpdateFillImg(priceOriginal - left);
             UpdatePrice();

@@ -137,10 +137,9 @@ public class PlayerDecor : Component, IFixedUpdatable, ITriggerListener2D
         var left = marker.StoredRemaining();
         if (left > 0)
         {
-            left--;
+            left -= SectionSettings.SpendMoney(1);
             marker.Data.price = left;
             marker.UpdatePrice();
-            SectionSettings.Money--;
             UIController.Ins.decorPopup?.UpdateMoney();
             marker.UpdateFillImg(marker.priceOriginal - left);
             Settings.SetInt(marker.Key, left);

@@ -292,7 +292,7 @@ public class WinPopup : Screen, IBackHandler
 
     public void OnClickGetFreeMoney() => Bridge.Instance?.ShowRewardedAd(() =>
     {
-        SectionSettings.Money += FreeMoney;
+        SectionSettings.AddMoney(FreeMoney);
         SoundManager.Ins.PlayAudioClip(SoundManager.Ins.rewardButton);
         UpdateMoney();
         PopupMotion.Collapse(getFreeMoneyButton);

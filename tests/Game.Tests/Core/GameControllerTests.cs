@@ -74,6 +74,23 @@ public sealed class GameControllerTests
         Assert.Equal("Level_" + nextLoaded, run.Game.currentLevelObject?.Name);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 20, int.MaxValue)]
+    [InlineData(-40, 50)]
+    public void AFirstWin_NeverWrapsTheBalance(int stored, int after)
+    {
+        var store = GameRun.ReturningPlayer(5, money: stored);
+        using var run = new GameRun(store);
+
+        run.FinishWithAllItems();
+        run.WaitForOutcome();
+
+        Assert.Equal(after, store.GetInt("MoneyKey", -1));
+        run.UI.BackToMain(true);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), run.UI.moneyText!.Value);
+    }
+
     [Fact]
     public void WinningTheLastLevel_ReopensTheListOnTheNextStart()
     {

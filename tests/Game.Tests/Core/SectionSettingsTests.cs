@@ -78,7 +78,6 @@ public sealed class SectionSettingsTests
         { "CurrentLevelKey", () => SectionSettings.CurrentLevel, v => SectionSettings.CurrentLevel = v },
         { "LastLevelKey", () => SectionSettings.LastLevel, v => SectionSettings.LastLevel = v },
         { "CurrentRoomKey", () => SectionSettings.CurrentRoomID, v => SectionSettings.CurrentRoomID = v },
-        { "MoneyKey", () => SectionSettings.Money, v => SectionSettings.Money = v },
     };
 
     [Theory]
@@ -90,6 +89,91 @@ public sealed class SectionSettingsTests
 
         Settings.SetInt(key, -7);
         Assert.Equal(-7, read());
+    }
+
+    [Theory]
+    [InlineData(100, 50, 150)]
+    [InlineData(0, 250, 250)]
+    [InlineData(42, 0, 42)]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void AddMoney_SaturatesAtTheLargestBalance(int stored, int added, int expected)
+    {
+        Settings.SetInt("MoneyKey", stored);
+
+        SectionSettings.AddMoney(added);
+
+        Assert.Equal(expected, Settings.GetInt("MoneyKey", -1));
+        Assert.Equal(expected, SectionSettings.Money);
+        Assert.Empty(_log.Entries);
+    }
+
+    [Theory]
+    [InlineData(100, 40, 40, 60)]
+    [InlineData(30, 50, 30, 0)]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, 0)]
+    public void SpendMoney_PaysWhatTheBalanceHolds(int stored, int price, int paid, int left)
+    {
+        Settings.SetInt("MoneyKey", stored);
+
+        Assert.Equal(paid, SectionSettings.SpendMoney(price));
+
+        Assert.Equal(left, SectionSettings.Money);
+    }
+
+    [Fact]
+    public void MoneyChanges_RefuseNegativeAmounts()
+    {
+        Settings.SetInt("MoneyKey", 10);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => SectionSettings.AddMoney(-1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SectionSettings.SpendMoney(-1));
+        Assert.Equal(10, SectionSettings.Money);
+    }
+
+    public static TheoryData<string, Action> DamagedBalances => new()
+    {
+        { "-5", () => Settings.SetInt("MoneyKey", -5) },
+        { "-2147483599", () => Settings.SetInt("MoneyKey", -2147483599) },
+        { "\"lots\"", () => Settings.SetString("MoneyKey", "lots") },
+        { "\"120\"", () => Settings.SetString("MoneyKey", "120") },
+        { "3.5", () => Settings.SetFloat("MoneyKey", 3.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedBalances))]
+    public void DamagedBalance_ReadsZeroLoggedOnce_AndKeepsEveryOtherKey(string description, Action damage)
+    {
+        _ = description;
+        Settings.SetInt("LastLevelKey", 12);
+        Settings.SetInt("SoundKey", 0);
+        Settings.SetString("CurrentAccessoryKey", nameof(AccessoryType.Skateboard));
+        damage();
+
+        Assert.Equal(0, SectionSettings.Money);
+        Assert.Equal(0, SectionSettings.Money);
+        SectionSettings.AddMoney(50);
+
+        Assert.Equal(50, SectionSettings.Money);
+        var error = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("MoneyKey", error.Message);
+        Assert.Equal(12, SectionSettings.LastLevel);
+        Assert.False(SectionSettings.SoundEnable);
+        Assert.Equal(AccessoryType.Skateboard, SectionSettings.CurrentActivedAccessory);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1000, 1000)]
+    [InlineData(-3, 0)]
+    public void SettingTheBalance_StoresNothingBelowZero(int set, int stored)
+    {
+        SectionSettings.Money = set;
+
+        Assert.Equal(stored, Settings.GetInt("MoneyKey", -1));
     }
 
     [Fact]
