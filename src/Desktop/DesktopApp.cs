@@ -19,8 +19,12 @@ public sealed class DesktopApp(DesktopOptions options)
     /// <summary>The exit code when no window could be opened (no display, no OpenGL).</summary>
     public const int NoWindowExitCode = 3;
 
-    /// <summary>The window's flags, shared with the tools that open the same window.</summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>The window's flags but multisampling, which <see cref="WindowFlags"/> adds where this run anti-aliases.</summary>
+    public const ConfigFlags BaseWindowFlags = ConfigFlags.ResizableWindow;
+
+    /// <summary>The window's flags for this run as <paramref name="store"/> and the machine decide; shared with the tools that open the same window.</summary>
+    public static ConfigFlags WindowFlags(ISettingsStore store) =>
+        AntiAliasing.IsOn(store, AntiAliasing.HasGpuDevice()) ? BaseWindowFlags | ConfigFlags.Msaa4xHint : BaseWindowFlags;
 
     private const string HeadlessHint = "on a machine without a screen, run it under `xvfb-run -a`.";
 
@@ -51,7 +55,7 @@ public sealed class DesktopApp(DesktopOptions options)
             AntiAliasing.Choose(store, chosen);
         }
 
-        var flags = AntiAliasing.IsOn(store, AntiAliasing.HasGpuDevice()) ? WindowFlags : WindowFlags & ~ConfigFlags.Msaa4xHint;
+        var flags = WindowFlags(store);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it stands where the last run left it.
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);

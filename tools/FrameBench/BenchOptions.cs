@@ -7,14 +7,15 @@ public sealed record BenchOptions
 {
     public const string Usage = """
         Usage: FrameBench [options]   (under xvfb-run -a on a machine without a screen)
-          --scenes a,b,c   scenes to measure (default all): menu, level10, levels, room, shop, startup
+          --scenes a,b,c   scenes to measure (default all): menu, level10, levels, room, shop, startup,
+                           play (TAP TO PLAY on a fresh game), pick (level 10 picked from the list)
           --frames N       measured frames a scene (default 600), after its warm-up
           --out DIR        where each scene's CSV and last picture go (default frame-bench)
           --width W --height H  the window's size (default 540 x 960)
           --busy N         N busy-spinning threads in a second process beside the measurement
         """;
 
-    public static readonly string[] AllScenes = ["menu", "level10", "levels", "room", "shop", "startup"];
+    public static readonly string[] AllScenes = ["menu", "level10", "levels", "room", "shop", "play", "pick", "startup"];
 
     public IReadOnlyList<string> Scenes { get; init; } = AllScenes;
 

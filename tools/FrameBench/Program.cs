@@ -1,6 +1,7 @@
 using System.Globalization;
 using Isolane.Desktop;
 using Isolane.Engine.Rendering;
+using Isolane.Engine.Storage;
 using Isolane.FrameBench;
 using Isolane.Game.Authoring;
 using Raylib_cs;
@@ -35,7 +36,12 @@ if (windowScenes.Count > 0)
     var column = GameColumn.Fit(new ScreenSize(options.Width, options.Height));
     var tape = windowScenes.Contains("level10") ? PointerTape.Record(10, column.Size) : null;
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    Raylib.SetConfigFlags(DesktopApp.WindowFlags);
+    // Each scene's game starts on a fresh data folder, so the window is what a first run would open.
+    using (var fresh = new MemorySettingsStore())
+    {
+        Raylib.SetConfigFlags(DesktopApp.WindowFlags(fresh));
+    }
+
     Raylib.InitWindow(options.Width, options.Height, "Isolane");
     Raylib.SetTargetFPS(0);
     Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,6 +52,8 @@ if (windowScenes.Count > 0)
             "menu" => new ScreenScene(name, null),
             "level10" => new LevelRunScene(10, tape!),
             "levels" => new LevelListScene(),
+            "play" => new LevelStartScene(pick: false),
+            "pick" => new LevelStartScene(pick: true),
             "room" => new ScreenScene(name, StartScreen.Rooms),
             _ => new ScreenScene(name, StartScreen.Shop),
         };

@@ -7,7 +7,7 @@ namespace Isolane.Desktop.Drawing;
 /// A font's glyphs grown by an outline of one radius (in the font's own pixels), so a stroke is one
 /// quad a glyph instead of a ring of twelve offset copies. Each baked glyph is what the ring would
 /// lay down: the glyph's coverage at the twelve offsets, stacked as premultiplied copies stack.
-/// Baking runs off the render thread; until the texture is up, <see cref="IsReady"/> is false and
+/// Baking, mipmaps included, runs off the render thread; until the texture is up, <see cref="IsReady"/> is false and
 /// the caller draws the ring.
 /// </summary>
 public sealed unsafe class OutlineAtlas : IDisposable
@@ -77,11 +77,10 @@ public sealed unsafe class OutlineAtlas : IDisposable
     {
         fixed (byte* pixels = baked.Pixels)
         {
-            var image = new Image { Data = pixels, Width = AtlasWidth, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = pixels, Width = AtlasWidth, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedGrayAlpha };
             _texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref _texture);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
         _rects = baked.Rects;
         _uploaded = true;
@@ -113,7 +112,7 @@ public sealed unsafe class OutlineAtlas : IDisposable
             BakeGlyph(glyphs[i], taps, padding, rects[i], pixels);
         }
 
-        return new Baked(pixels, height, rects);
+        return new Baked(BoxMipmaps.Build(pixels, AtlasWidth, height, 2, out var levels), height, levels, rects);
     }
 
     // Each ring offset as a whole-pixel shift and four bilinear weights, the same for every pixel.
@@ -173,7 +172,7 @@ public sealed unsafe class OutlineAtlas : IDisposable
 
     private readonly record struct Tap(int X, int Y, float W00, float W10, float W01, float W11);
 
-    private sealed record Baked(byte[] Pixels, int Height, Rectangle[] Rects);
+    private sealed record Baked(byte[] Pixels, int Height, int Levels, Rectangle[] Rects);
 
     // A glyph's coverage, copied out of raylib's image.
     private static (int Width, int Height, byte[] Coverage) Copy(Image image)

@@ -9,8 +9,8 @@ namespace Isolane.Desktop.Drawing;
 /// The level's sky, kept as a texture of exactly the column's pixels, cropped to cover it as a full
 /// picture would be: drawn 1:1 it costs the software renderer a plain copy instead of a trilinear
 /// read of a picture four times larger. Remade only when the sky or the column's size changes; the
-/// picture is read and fitted on a worker as soon as the sky is known. One sky at a time: the game's
-/// cameras share it.
+/// picture is read and fitted on a worker as soon as the sky is known, the last sky drawn meanwhile.
+/// One sky at a time: the game's cameras share it.
 /// </summary>
 public sealed class SkyTexture(string? resourcesFolder) : IDisposable
 {
@@ -29,12 +29,14 @@ public sealed class SkyTexture(string? resourcesFolder) : IDisposable
             return false;
         }
 
-        Release();
+        // The sky shown stays up until the new one is read, so a level change does not wait for it.
+        DropPending();
         _name = sky.Name;
         var file = TextureCache.PictureFile(resourcesFolder, sky.Name);
         if (file is null || !File.Exists(file))
         {
             Log.Warning($"No picture for sky '{sky.Name}'; drawing the camera's background colour.");
+            ReleaseShown();
             return true;
         }
 
@@ -54,7 +56,13 @@ public sealed class SkyTexture(string? resourcesFolder) : IDisposable
         Prefetch(sky, width, height);
         if (_pending is { } pending)
         {
+            if (!pending.IsCompleted && _texture is { } shown)
+            {
+                return shown;
+            }
+
             _pending = null;
+            ReleaseShown();
             (_source, var fitted) = pending.Result;
             if (_source is not null)
             {
@@ -90,21 +98,30 @@ public sealed class SkyTexture(string? resourcesFolder) : IDisposable
         return _source is { } source ? (source.Top, source.Bottom) : (EngineColor.White, EngineColor.White);
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        DropPending();
+        ReleaseShown();
+        _name = null;
+    }
 
-    private void Release()
+    private void DropPending()
     {
         if (_pending is { } pending)
         {
-            (_source, var fitted) = pending.Result;
-            if (_source is not null)
+            var (source, fitted) = pending.Result;
+            if (source is not null)
             {
+                Raylib.UnloadImage(source.Image);
                 Raylib.UnloadImage(fitted);
             }
 
             _pending = null;
         }
+    }
 
+    private void ReleaseShown()
+    {
         if (_source is { } source)
         {
             Raylib.UnloadImage(source.Image);
@@ -116,8 +133,6 @@ public sealed class SkyTexture(string? resourcesFolder) : IDisposable
             Raylib.UnloadTexture(texture);
             _texture = null;
         }
-
-        _name = null;
     }
 
     // Cropped to the column's proportions around the centre, scaled to its pixels, premultiplied.
