@@ -15,7 +15,10 @@ public static class LevelTemplates
 {
     public const string PathPrefix = GameController._levelPath;
 
-    /// <summary>The template of level <paramref name="number"/> ("7" for level 7), or null (logged) if it cannot be built.</summary>
+    /// <summary>
+    /// The template of level <paramref name="number"/> ("7" for level 7); null when there is no such level or file,
+    /// and an <see cref="InvalidDataException"/> (its problems logged) when the file is there but fails its checks.
+    /// </summary>
     public static GameObject? Build(string number)
     {
         if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > SectionSettings.TotalLevel)
@@ -29,6 +32,17 @@ public static class LevelTemplates
             return null;
         }
 
-        return LevelLoader.Load(folder, n) is { } definition ? LevelBuilder.Build(definition) : null;
+        // A missing file is content that does not exist; one that is there but wrong must not read so.
+        if (!File.Exists(Path.Combine(folder, LevelLoader.FolderName, LevelLoader.FileName(n))))
+        {
+            return null;
+        }
+
+        var problems = LevelLoader.Problems(n);
+        var definition = LevelLoader.Load(folder, n, problems);
+        problems.LogAll();
+        return definition is not null
+            ? LevelBuilder.Build(definition)
+            : throw new InvalidDataException($"{problems.File} fails its checks: {problems.Lines.Count} problem(s), logged above");
     }
 }

@@ -172,6 +172,14 @@ public class GameController : Singleton<GameController>, IUpdatable
 
     public void LoadLevel(int id, bool isPlayAdsLevel)
     {
+        // Loaded before the level in play goes, so a level that fails leaves something to play.
+        Resources.UnloadUnused();
+        var template = LoadPlayableLevel(ref id);
+        if (template is null)
+        {
+            return;
+        }
+
         var caption = "LEVEL " + id;
         if (UI.gamePlay?.LevelName is { } levelName)
         {
@@ -184,14 +192,7 @@ public class GameController : Singleton<GameController>, IUpdatable
             readyLevel.Value = caption;
         }
 
-        DestroyLevel();
-        var template = Resources.LoadTemplate(_levelPath + id);
-        if (template is null)
-        {
-            Log.Error($"Level {id} could not be loaded; the previous level stays unloaded.");
-            return;
-        }
-
+        RemoveLevel();
         currentLevelObject = Scene.Instantiate(template, _parent);
         currentLevelObject.Name = "Level_" + id;
         _currentLevel = currentLevelObject.GetComponent<Level>();
@@ -203,7 +204,43 @@ public class GameController : Singleton<GameController>, IUpdatable
         Bridge.Instance?.SendEventLoadLevel(currentLevelID);
     }
 
+    /// <summary>
+    /// The template of level <paramref name="id"/> or, when it does not load, of the nearest level that does
+    /// (the one below first), with <paramref name="id"/> set to it; null when no level loads.
+    /// </summary>
+    private GameObject? LoadPlayableLevel(ref int id)
+    {
+        var asked = Math.Clamp(id, 1, SectionSettings.TotalLevel);
+        for (var distance = 0; distance < SectionSettings.TotalLevel; distance++)
+        {
+            foreach (var number in distance == 0 ? [asked] : new[] { asked - distance, asked + distance })
+            {
+                if (number < 1 || number > SectionSettings.TotalLevel || Resources.LoadTemplate(_levelPath + number) is not { } template)
+                {
+                    continue;
+                }
+
+                if (number != id)
+                {
+                    Log.Error($"Level {id} cannot be played; level {number} is loaded instead.");
+                }
+
+                id = number;
+                return template;
+            }
+        }
+
+        Log.Error($"No level loads; level {currentLevelID} stays.");
+        return null;
+    }
+
     public void DestroyLevel()
+    {
+        RemoveLevel();
+        Resources.UnloadUnused();
+    }
+
+    private void RemoveLevel()
     {
         if (currentLevelObject is not null)
         {
@@ -215,7 +252,6 @@ public class GameController : Singleton<GameController>, IUpdatable
         UI.gamePlay?.ResetItemCollectSuggest();
         UI.gamePlay?.ResetItemsFly();
         UI.ResetUI();
-        Resources.UnloadUnused();
         nativeAdLevelPlay?.SetActive(false);
     }
 

@@ -67,19 +67,19 @@ public static class SectionSettings
 
     public static int BiggestPlayLevel
     {
-        get => Settings.GetInt(BiggestPlayLevelKey, 1);
+        get => GetLevelNumber(BiggestPlayLevelKey, 1);
         set => Settings.SetInt(BiggestPlayLevelKey, value);
     }
 
     public static int CurrentLevel
     {
-        get => Settings.GetInt(CurrentLevelKey, BiggestPlayLevel);
+        get => GetLevelNumber(CurrentLevelKey, BiggestPlayLevel);
         set => Settings.SetInt(CurrentLevelKey, value);
     }
 
     public static int LastLevel
     {
-        get => Settings.GetInt(LastLevelKey, 1);
+        get => GetLevelNumber(LastLevelKey, 1);
         set => Settings.SetInt(LastLevelKey, value);
     }
 
@@ -166,6 +166,21 @@ public static class SectionSettings
 
     public static void SetListActivedAccesstoies(IReadOnlyList<AccessoryType> accessories) =>
         SetEnumList(ListActivedAccessoriesKey, accessories);
+
+    /// <summary>A stored level number, brought within 1 to <see cref="TotalLevel"/> and stored so (logged once) when it is outside.</summary>
+    private static int GetLevelNumber(string key, int defaultValue)
+    {
+        var stored = Settings.GetInt(key, defaultValue);
+        if (stored is >= 1 and <= TotalLevel)
+        {
+            return stored;
+        }
+
+        var kept = Math.Clamp(stored, 1, TotalLevel);
+        Log.Error($"{key} holds {stored}, but the levels are 1 to {TotalLevel}; using level {kept}");
+        Settings.SetInt(key, kept);
+        return kept;
+    }
 
     private static bool GetBool(string key, bool defaultValue) => Settings.GetInt(key, defaultValue ? 1 : 0) == 1;
 

@@ -87,8 +87,35 @@ public sealed class SectionSettingsTests
         write(42);
         Assert.Equal(42, Settings.GetInt(key, -5));
 
-        Settings.SetInt(key, -7);
-        Assert.Equal(-7, read());
+        Settings.SetInt(key, 7);
+        Assert.Equal(7, read());
+    }
+
+    public static TheoryData<string, Func<int>, int, int> LevelNumbersOutside => new()
+    {
+        { "LastLevelKey", () => SectionSettings.LastLevel, 1000, 100 },
+        { "LastLevelKey", () => SectionSettings.LastLevel, 0, 1 },
+        { "BiggestPlayLevelKey", () => SectionSettings.BiggestPlayLevel, -3, 1 },
+        { "BiggestPlayLevelKey", () => SectionSettings.BiggestPlayLevel, 101, 100 },
+        { "CurrentLevelKey", () => SectionSettings.CurrentLevel, int.MinValue, 1 },
+        { "CurrentLevelKey", () => SectionSettings.CurrentLevel, int.MaxValue, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelNumbersOutside))]
+    public void StoredLevelNumbers_AreBroughtWithinTheLevels_LoggedOnce(string key, Func<int> read, int stored, int kept)
+    {
+        Settings.SetInt("MoneyKey", 30);
+        Settings.SetInt(key, stored);
+
+        Assert.Equal(kept, read());
+        Assert.Equal(kept, read());
+
+        Assert.Equal(kept, Settings.GetInt(key, -1));
+        var error = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(key, error.Message);
+        Assert.Equal(30, SectionSettings.Money);
     }
 
     [Theory]

@@ -107,11 +107,18 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(_host.Log.Contains(LogLevel.Error, "Levels/Level_4.json: level: cannot be read"));
     }
 
-    [Fact]
-    public void TheGame_GoesOnWithoutALevelWhoseFileIsBroken()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void TheGame_GoesOnWithoutALevelWhoseFileIsBroken(bool validLevelBelow, int playing)
     {
         using var run = new GameRun();
         Write(3, Valid.Replace("\"type\": \"Static\", ", ""));
+        if (validLevelBelow)
+        {
+            Write(2, Valid);
+        }
+
         var library = new ContentLibrary(_folder);
         new IsolaneGame().RegisterContent(library);
         Resources.Use(library);
@@ -119,9 +126,13 @@ public sealed class LevelFileTests : IDisposable
         run.Game.LoadLevel(3, false);
         run.Host.RunFrames(3);
 
-        Assert.Null(run.Game.CurrentLevel);
+        Assert.Equal("Level_" + playing, run.Game.currentLevelObject?.Name);
+        Assert.NotNull(run.Game.CurrentLevel);
+        Assert.Equal("LEVEL " + playing, run.UI.gamePlay?.LevelName?.Value);
         Assert.True(run.Host.Log.Contains(LogLevel.Error, "Levels/Level_3.json: trap 'saw': missing field 'type'"));
-        Assert.True(run.Host.Log.Contains(LogLevel.Error, "Level 3 could not be loaded"));
+        Assert.True(run.Host.Log.Contains(LogLevel.Error, "'Levels/Level_3' could not be built: Levels/Level_3.json fails its checks: "));
+        Assert.False(run.Host.Log.Contains(LogLevel.Error, "'Levels/Level_3' does not exist"));
+        Assert.True(run.Host.Log.Contains(LogLevel.Error, validLevelBelow ? "Level 3 cannot be played; level 2 is loaded instead." : "No level loads; level 1 stays."));
     }
 
     public void Dispose()
