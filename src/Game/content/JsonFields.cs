@@ -79,7 +79,7 @@ internal sealed class JsonFields
             return null;
         }
 
-        if (value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text)
+        if (TextOf(value) is { Length: > 0 } text)
         {
             return text;
         }
@@ -142,7 +142,7 @@ internal sealed class JsonFields
         var names = new List<string>();
         foreach (var (element, index) in Elements(name, required: true))
         {
-            if (element.ValueKind == JsonValueKind.String && element.GetString() is { Length: > 0 } text)
+            if (TextOf(element) is { Length: > 0 } text)
             {
                 names.Add(text);
             }
@@ -206,12 +206,30 @@ internal sealed class JsonFields
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"\"{value.GetString()}\"",
+        JsonValueKind.String => TextOf(value) is { } text ? $"\"{text}\"" : value.GetRawText(),
         JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
         _ => "null",
     };
+
+    // Text escaping half a surrogate pair ("\ud800") cannot be read as a string; it counts as no text.
+    private static string? TextOf(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return null;
+        }
+
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static string Show(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 

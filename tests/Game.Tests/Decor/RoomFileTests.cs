@@ -43,6 +43,7 @@ public sealed class RoomFileTests
         { "\"layer\": \"floor\"", "\"layer\": \"ceiling\"", "items[2] 'Picture_room1': 'layer' is 'ceiling'; the only layer is 'floor'" },
         { "\"idle\": true", "\"idle\": true, \"colour\": 3", "items[1] 'Lamp_room1': unknown field 'colour'" },
         { "\"w\": 17", "\"w\": 0", "obstacles[0]: 'w' is 0, outside 0.05 to 24" },
+        { "\"w\": 17", "\"w\": \"\\udc00\"", "obstacles[0]: 'w' must be a number, not \"\\udc00\"" },
         { "\"waitTime\": 1.5,", "\"waitTime\": \"slow\",", "room: 'waitTime' must be a number" },
         { "\"background\": \"Rooms/room1_bg\",", "\"background\": \"Rooms/room1_bg\"", "room: not valid JSON" },
     };

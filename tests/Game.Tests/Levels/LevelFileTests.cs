@@ -52,6 +52,7 @@ public sealed class LevelFileTests : IDisposable
         { "out of range", "\"x\": 1, \"z\": 14", "\"x\": 7, \"z\": 14", "trap 'saw': 'x' is 7, outside -2.5 to 2.5" },
         { "past the end", "\"z\": 48", "\"z\": 65", "objects[7] (finish): 'z' is 65, past the end of the track (60)" },
         { "unknown look", "\"look\": \"saw\"", "\"look\": \"axe\"", "trap 'saw': 'look' is 'axe'; expected one of spikes" },
+        { "half a surrogate pair", "\"look\": \"saw\"", "\"look\": \"\\ud800\"", "trap 'saw': 'look' must be a non-empty text, not \"\\ud800\"" },
         { "look its type needs", "\"fired\": \"spikes\", ", "", "trap 'spikes': a trap of type Active needs 'fired'" },
         { "exit that is missing", "\"exit\": \"out\"", "\"exit\": \"away\"", "objects[3] (portal): 'exit' names 'away', which no object has as its id" },
         { "exit that is not an exit", "\"exit\": \"out\"", "\"exit\": \"saw\"", "objects[3] (portal): 'exit' names trap 'saw', which is not an exit" },

@@ -49,6 +49,7 @@ public sealed class ShopCatalogTests
         { "unknown kind", "\"kind\": \"Pet\", \"icon\": \"Shop/PetCat\"", "\"kind\": \"Toy\", \"icon\": \"Shop/PetCat\"", "items[3] 'PetCat': 'kind' is 'Toy'; expected one of Back, Pet, Skin, Hat" },
         { "unknown field", "\"look\": \"cat\"", "\"look\": \"cat\", \"colour\": 3", "items[3] 'PetCat': unknown field 'colour'" },
         { "undrawn look", "\"look\": \"cat\"", "\"look\": \"owl\"", "items[3] 'PetCat': 'look' is 'owl'; the drawn looks are cat" },
+        { "half a surrogate pair", "\"look\": \"cat\"", "\"look\": \"c\\udc00t\"", "items[3] 'PetCat': 'look' must be a non-empty text, not \"c\\udc00t\"" },
         { "no look", ", \"look\": \"cat\"", "", "items[3] 'PetCat': missing field 'look'" },
         { "a None item with a look", "\"icon\": \"Shop/NonePet\"", "\"icon\": \"Shop/NonePet\", \"look\": \"cat\"", "items[2] 'NonePet': a None item wears nothing: it takes no 'look'" },
         { "skin the character lacks", "\"id\": 1", "\"id\": 77", "items[5] 'Skin1': the character has no skin 77" },
