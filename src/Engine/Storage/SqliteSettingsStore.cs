@@ -280,9 +280,28 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
-    /// <summary>Accepts a file without the table, which is then created, or with exactly this game's table.</summary>
+    /// <summary>
+    /// Accepts a file without the table, which is then created, or with exactly this game's table; a
+    /// database with tables or views of its own belongs to another program and is not ours to add to.
+    /// </summary>
     private static void CheckSchema(SqliteConnection connection)
     {
+        var others = new List<string>();
+        using (var schema = connection.CreateCommand())
+        {
+            schema.CommandText = "SELECT type, name FROM sqlite_schema WHERE tbl_name <> 'settings' ORDER BY name";
+            using var rows = schema.ExecuteReader();
+            while (rows.Read())
+            {
+                others.Add($"{rows.GetString(0)} {rows.GetString(1)}");
+            }
+        }
+
+        if (others.Count > 0)
+        {
+            throw new InvalidDataException($"another program's database, holding {string.Join(", ", others)}");
+        }
+
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('settings') ORDER BY cid";
         using var reader = command.ExecuteReader();

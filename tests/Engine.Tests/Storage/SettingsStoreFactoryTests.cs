@@ -50,7 +50,7 @@ public sealed class SettingsStoreFactoryTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
-    public static TheoryData<string> Damages => ["garbage", "foreign table", "broken page"];
+    public static TheoryData<string> Damages => ["garbage", "foreign table", "broken page", "another program's database"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -186,6 +186,9 @@ public sealed class SettingsStoreFactoryTests : IDisposable
                 break;
             case "foreign table":
                 Execute(path, "CREATE TABLE settings (name TEXT, value TEXT); INSERT INTO settings VALUES ('volume', '80')");
+                break;
+            case "another program's database":
+                Execute(path, "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('Ada', 12)");
                 break;
             case "broken page":
                 using (var store = SqliteSettingsStore.Open(path))
