@@ -185,7 +185,8 @@ public sealed class RemoteConfigSdk
                 };
             return values;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // InvalidOperationException: a text escaping half a surrogate pair ("\ud800") is no string.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             _sdk.Log($"{path}: {e.Message}; the remote config fetch fails");
             return null;

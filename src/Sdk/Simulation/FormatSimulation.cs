@@ -22,8 +22,8 @@ public sealed class FormatSimulation
     {
         if (FillRate is < 0 or > 1)
             return "fillRate must lie between 0 and 1";
-        if (LatencySeconds < 0)
-            return "latencySeconds is negative";
+        if (SimulationSettings.TimeProblem("latencySeconds", LatencySeconds) is { } late)
+            return late;
         if (RevenueMin < 0 || RevenueMax < RevenueMin)
             return "the revenue range needs 0 <= revenueMin <= revenueMax";
         return null;

@@ -11,6 +11,9 @@ public sealed class SimulationSettings
 {
     public const string FileName = "sdk-simulation.json";
 
+    /// <summary>The longest any time knob may be, a week: far beyond any wait worth simulating, and well within a date.</summary>
+    public const double MaxSeconds = 7 * 24 * 3600;
+
     /// <summary>The network keys the stand-ins look their knobs up by.</summary>
     public static readonly IReadOnlyList<string> NetworkKeys = ["max", "ironSource", "admob", "solvar"];
 
@@ -80,8 +83,8 @@ public sealed class SimulationSettings
             // The reader leaves a null in a map as it is.
             if (network?.Formats is null)
                 return $"networks.{key} is null";
-            if (network.InitSeconds < 0)
-                return $"networks.{key}.initSeconds is negative";
+            if (TimeProblem($"networks.{key}.initSeconds", network.InitSeconds) is { } late)
+                return late;
             foreach (var (format, simulation) in network.Formats)
             {
                 var problem = simulation is null ? "null" : simulation.Problem();
@@ -90,10 +93,12 @@ public sealed class SimulationSettings
             }
         }
 
-        if (Firebase.FetchSeconds < 0 || Firebase.ThrottleSeconds < 0)
-            return "firebase.fetchSeconds and firebase.throttleSeconds cannot be negative";
-        if (Facebook.InitSeconds < 0)
-            return "facebook.initSeconds is negative";
-        return null;
+        return TimeProblem("firebase.fetchSeconds", Firebase.FetchSeconds)
+            ?? TimeProblem("firebase.throttleSeconds", Firebase.ThrottleSeconds)
+            ?? TimeProblem("facebook.initSeconds", Facebook.InitSeconds);
     }
+
+    /// <summary>What is wrong with a time knob, or null. Far past the maximum a throttle's end is no date, and its fetch would never end.</summary>
+    internal static string? TimeProblem(string name, double seconds) =>
+        seconds is >= 0 and <= MaxSeconds ? null : $"{name} must lie between 0 and {MaxSeconds} seconds";
 }

@@ -114,6 +114,7 @@ public sealed class RemoteConfigSdkTests
     [InlineData("[\"welcome\"]")]
     [InlineData("{ \"nested\": { \"a\": 1 } }")]
     [InlineData("{ \"nothing\": null }")]
+    [InlineData("{ \"welcome\": \"a\\udc00b\" }")]
     public void AMalformedFileFailsTheFetchWithALogLine(string json)
     {
         using var run = new SdkRun(prepareFolder: WriteRemote(json));

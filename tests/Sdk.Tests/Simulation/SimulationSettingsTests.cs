@@ -69,6 +69,11 @@ public sealed class SimulationSettingsTests
     [InlineData("{ \"networks\": { \"max\": null } }", "networks.max is null")]
     [InlineData("{ \"networks\": { \"max\": { \"formats\": null } } }", "formats")]
     [InlineData("{ \"networks\": { \"solvar\": { \"formats\": { \"rewarded\": null } } } }", "networks.solvar.formats.rewarded: null")]
+    [InlineData("{ \"firebase\": { \"fetch\": \"throttled\", \"throttleSeconds\": 1e308 } }", "firebase.throttleSeconds must lie between 0 and 604800")]
+    [InlineData("{ \"firebase\": { \"fetchSeconds\": 604801 } }", "firebase.fetchSeconds must lie between 0 and 604800")]
+    [InlineData("{ \"networks\": { \"max\": { \"formats\": { \"interstitial\": { \"latencySeconds\": 1e308 } } } } }", "networks.max.formats.interstitial: latencySeconds")]
+    [InlineData("{ \"networks\": { \"ironSource\": { \"initSeconds\": 1e300 } } }", "networks.ironSource.initSeconds")]
+    [InlineData("{ \"facebook\": { \"initSeconds\": -1 } }", "facebook.initSeconds")]
     public void AMalformedFileGivesOneLogLineAndTheDefaults(string json, string problem)
     {
         using var run = new SdkRun(prepareFolder: folder => File.WriteAllText(Path.Combine(folder, SimulationSettings.FileName), json));
@@ -80,5 +85,19 @@ public sealed class SimulationSettingsTests
         Assert.Equal(1, run.Sdk.Settings.Seed);
         Assert.Equal(1.0, run.Sdk.Settings.Network("max").Format(AdFormat.Banner).FillRate);
         Assert.Equal(FetchOutcome.Success, run.Sdk.Settings.Firebase.Fetch);
+    }
+
+    [Fact]
+    public void AThrottleOfTheLongestTime_EndsItsFetchAtADate()
+    {
+        const string json = """{ "firebase": { "fetch": "throttled", "throttleSeconds": 604800 } }""";
+        using var run = new SdkRun(prepareFolder: folder => File.WriteAllText(Path.Combine(folder, SimulationSettings.FileName), json));
+
+        var fetch = run.Sdk.Firebase.RemoteConfig.FetchAsync(TimeSpan.Zero);
+        run.AdvanceBy(1);
+
+        Assert.Empty(run.Log);
+        Assert.True(fetch.IsFaulted);
+        Assert.Equal(run.Sdk.Dispatcher.UtcAt(1 + SimulationSettings.MaxSeconds), run.Sdk.Firebase.RemoteConfig.Info.ThrottledEndTime);
     }
 }
