@@ -37,6 +37,33 @@ public sealed class CacheUtilTests : IDisposable
         Assert.Null(CacheUtil.GetPlayer(collider));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    public void LookupsOfCollidersGoneWithTheirLevel_DoNotAccumulate(int levelsPlayed)
+    {
+        // Each level brings new colliders that trigger handlers look up; the ones destroyed with it must go.
+        const int CollidersPerLevel = 300;
+        for (var level = 0; level < levelsPlayed; level++)
+        {
+            var root = new GameObject("Level_" + level);
+            _host.Scene.Add(root);
+            for (var i = 0; i < CollidersPerLevel; i++)
+            {
+                var obj = new GameObject("Volume");
+                _host.Scene.Add(obj, root.Transform);
+                var collider = obj.AddComponent<BoxCollider>();
+                CacheUtil.GetPlayer(collider);
+                CacheUtil.GetTrapAnim(collider);
+            }
+
+            _host.Scene.Destroy(root);
+            _host.RunFrames(1);
+        }
+
+        Assert.InRange(CacheUtil.Count, 0, 4 * CollidersPerLevel);
+    }
+
     [Fact]
     public void ANewGameStartsWithEmptyCaches()
     {
