@@ -7,6 +7,12 @@ namespace Isolane.Engine.Storage;
 /// </summary>
 public interface ISettingsStore : IDisposable
 {
+    /// <summary>
+    /// Why nothing set this session will be there next time (another running game holds the folder,
+    /// the file is read-only), to tell the player; null for a store that saves or a test's store.
+    /// </summary>
+    string? NotSavedReason => null;
+
     int GetInt(string key, int defaultValue);
 
     float GetFloat(string key, float defaultValue);

@@ -3,7 +3,17 @@ namespace Isolane.Engine.Storage;
 /// <summary>The store for tests and for a data folder that cannot be written: same contract, no file.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingValue> _values;
+
+    public MemorySettingsStore() => _values = new(StringComparer.Ordinal);
+
+    /// <summary>A store for a data folder it cannot save to; <paramref name="notSavedReason"/> says why.</summary>
+    public MemorySettingsStore(string notSavedReason)
+        : this() => NotSavedReason = notSavedReason;
+
+    internal MemorySettingsStore(IReadOnlyDictionary<string, SettingValue> values) => _values = new(values, StringComparer.Ordinal);
+
+    public string? NotSavedReason { get; }
 
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? v.Int : defaultValue;

@@ -17,7 +17,10 @@ public static class SettingsStoreFactory
     /// is moved aside and replaced by a fresh one; a folder that cannot be written, or a file that another
     /// running game holds, gives an in-memory store.
     /// </summary>
-    public static ISettingsStore Open(string dataFolder)
+    public static ISettingsStore Open(string dataFolder) => Open(dataFolder, SqliteOpenMode.ReadWriteCreate);
+
+    /// <summary>Opens with <paramref name="mode"/> for writing: tests force a read-only connection, which root's rights would not give.</summary>
+    internal static ISettingsStore Open(string dataFolder, SqliteOpenMode mode)
     {
         string path;
         try
@@ -31,7 +34,7 @@ public static class SettingsStoreFactory
 
         try
         {
-            return SqliteSettingsStore.Open(path);
+            return SqliteSettingsStore.Open(path, mode);
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode == raw.SQLITE_BUSY)
         {
@@ -55,7 +58,7 @@ public static class SettingsStoreFactory
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return InMemory($"cannot open {path}: {ex.Message}");
+            return ReadOnly(path, ex.Message) ?? InMemory($"cannot open {path}: {ex.Message}");
         }
 
         try
@@ -90,9 +93,33 @@ public static class SettingsStoreFactory
         return asidePath;
     }
 
+    // A read-only data folder still holds the player's progress, which is shown rather than defaults.
+    private static ISettingsStore? ReadOnly(string path, string writeError)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        Dictionary<string, SettingValue> values;
+        try
+        {
+            values = SqliteSettingsStore.ReadAll(path);
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Settings file {path} cannot be read either: {ex.Message}.");
+            return null;
+        }
+
+        var reason = $"{path} cannot be written ({writeError})";
+        Log.Warning($"Settings will not be saved this session: {reason}; the stored settings are read from it, and changes are refused.");
+        return new ReadOnlySettingsStore(path, values, reason);
+    }
+
     private static MemorySettingsStore InMemory(string reason)
     {
         Log.Warning($"Settings will not be saved this session: {reason}.");
-        return new MemorySettingsStore();
+        return new MemorySettingsStore(reason);
     }
 }

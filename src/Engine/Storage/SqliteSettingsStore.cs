@@ -71,22 +71,24 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <see cref="SqliteException"/> with <c>SQLITE_BUSY</c> when another connection holds the file, or
     /// another <see cref="SqliteException"/> or an I/O exception when it cannot be opened or written.
     /// </summary>
-    public static SqliteSettingsStore Open(string path)
+    public static SqliteSettingsStore Open(string path) => Open(path, SqliteOpenMode.ReadWriteCreate);
+
+    /// <summary>Opens with <paramref name="mode"/>: tests force a read-only connection, which root's rights would not give.</summary>
+    internal static SqliteSettingsStore Open(string path, SqliteOpenMode mode)
     {
         // SQLite rewrites and deletes the log files even of a file it then rejects, so foreign bytes
         // are caught first, while the file and its logs are still as the crash left them.
         CheckHeader(path);
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
-            Pooling = false,
-        }.ToString();
-        var connection = new SqliteConnection(connectionString);
+        var connection = Connect(path, mode);
         try
         {
             connection.Open();
+            // SQLite quietly opens a write-protected file read-only; every set would then fail.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new SqliteException($"{path} can be read but not written", raw.SQLITE_READONLY);
+            }
+
             // Every set appends whole pages to the log, and each checkpoint syncs them all; the table is
             // small, so the smallest pages write least. Applies only to a new file, which the lock creates.
             Execute(connection, "PRAGMA page_size = 512");
@@ -104,6 +106,19 @@ public sealed class SqliteSettingsStore : ISettingsStore
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Reads every value of the file at <paramref name="path"/> without writing anything, for a file
+    /// that cannot be written; throws as <see cref="Open(string)"/> does when it cannot be read.
+    /// </summary>
+    public static Dictionary<string, SettingValue> ReadAll(string path)
+    {
+        CheckHeader(path);
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        connection.Open();
+        CheckIntegrity(connection);
+        return CheckSchema(connection) ? Load(connection, path) : new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
     public int GetInt(string key, int defaultValue) =>
@@ -253,6 +268,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
         SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(db, "BEGIN EXCLUSIVE; COMMIT"), db);
     }
 
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
+            Pooling = false,
+        }.ToString());
+
     private static void CheckHeader(string path)
     {
         if (!File.Exists(path))
@@ -283,8 +307,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>
     /// Accepts a file without the table, which is then created, or with exactly this game's table; a
     /// database with tables or views of its own belongs to another program and is not ours to add to.
+    /// Tells whether the table is there.
     /// </summary>
-    private static void CheckSchema(SqliteConnection connection)
+    private static bool CheckSchema(SqliteConnection connection)
     {
         var others = new List<string>();
         using (var schema = connection.CreateCommand())
@@ -315,6 +340,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             throw new InvalidDataException($"unexpected settings table ({string.Join(", ", found)})");
         }
+
+        return found.Count > 0;
     }
 
     private static Dictionary<string, SettingValue> Load(SqliteConnection connection, string path)

@@ -140,6 +140,8 @@ public sealed class SettingsStoreFactoryTests : IDisposable
             using (var second = SettingsStoreFactory.Open(_folder.Path))
             {
                 Assert.IsType<MemorySettingsStore>(second);
+                Assert.Contains("in use by another running Isolane", second.NotSavedReason);
+                Assert.Null(first.NotSavedReason);
                 Assert.False(second.HasKey("volume"));
                 Assert.True(second.SetInt("volume", 5));
                 Assert.True(second.SetString("only in memory", "lost"));
@@ -165,6 +167,61 @@ public sealed class SettingsStoreFactoryTests : IDisposable
 
         Assert.Single(_log.Entries);
         Assert.Empty(AsideFiles());
+    }
+
+    // Root writes a read-only folder anyway, so the test forces the read-only connection instead.
+    [Fact]
+    public void AFileThatCannotBeWrittenShowsItsProgressAndRefusesChangesWithOneLogLine()
+    {
+        var path = _folder.Combine(SettingsStoreFactory.FileName);
+        using (var earlier = SettingsStoreFactory.Open(_folder.Path))
+        {
+            Assert.True(earlier.SetInt("level", 7));
+            Assert.True(earlier.SetString("name", "Ada"));
+        }
+
+        var storedBytes = File.ReadAllBytes(path);
+        using (var store = SettingsStoreFactory.Open(_folder.Path, SqliteOpenMode.ReadOnly))
+        {
+            Assert.IsType<ReadOnlySettingsStore>(store);
+            Assert.Equal(7, store.GetInt("level", 1));
+            Assert.Equal("Ada", store.GetString("name", ""));
+            Assert.Contains(path, store.NotSavedReason);
+            var warning = Assert.Single(_log.Entries);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains("Settings will not be saved this session", warning.Message);
+            Assert.Contains(path, warning.Message);
+
+            // A value set every frame.
+            for (var frame = 0; frame < 120; frame++)
+            {
+                Assert.False(store.SetInt("level", 8));
+            }
+
+            Assert.False(store.SetFloat("volume", 0.5f));
+            Assert.False(store.SetString("name", "Bo"));
+            store.DeleteKey("name");
+            store.DeleteAll();
+
+            Assert.Equal(7, store.GetInt("level", 1));
+            Assert.Equal("Ada", store.GetString("name", ""));
+            Assert.False(store.HasKey("volume"));
+            var refusal = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+            Assert.Contains("'level'", refusal.Message);
+        }
+
+        Assert.Equal(storedBytes, File.ReadAllBytes(path));
+        Assert.Empty(AsideFiles());
+    }
+
+    [Fact]
+    public void NoFileToReadInAFolderThatCannotBeWrittenGivesAMemoryStore()
+    {
+        using var store = SettingsStoreFactory.Open(_folder.Path, SqliteOpenMode.ReadOnly);
+
+        Assert.IsType<MemorySettingsStore>(store);
+        Assert.NotNull(store.NotSavedReason);
+        Assert.True(_log.Contains(LogLevel.Warning, "Settings will not be saved this session"));
     }
 
     // The trailing Z leaves out the log files that moved along.
