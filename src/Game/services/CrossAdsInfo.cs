@@ -60,6 +60,12 @@ public sealed class CrossAdsInfo(int id, string videoUrl, string gameUrl, string
             problem = "it is not JSON (" + ex.Message + ")";
             return false;
         }
+        catch (InvalidOperationException ex)
+        {
+            // A text escaping half a surrogate pair ("\ud800") is no string.
+            problem = "a field is not readable text (" + ex.Message + ")";
+            return false;
+        }
     }
 
     // A field that is absent or not text reads as empty, like an empty field of the remote list.

@@ -163,13 +163,15 @@ public sealed class CrossAdsDownloadTests
         Assert.Equal(0, run.Server.Hits("a.mp4"));
     }
 
-    [Fact]
-    public void AStoredRecordThatIsNotJson_CountsAsMissing_AndIsFetchedAgain()
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("{\"id\":7,\"videoUrl\":\"v\",\"gameUrl\":\"s\",\"gameName\":\"G\\udc00\"}")]
+    public void AStoredRecordThatIsNotJson_CountsAsMissing_AndIsFetchedAgain(string stored)
     {
         using var run = new CrossAdsRun(null);
         run.Server.Serve("a.mp4", FakeVideoDecoder.Video("a"));
         File.WriteAllBytes(run.CachePath(7), FakeVideoDecoder.Video("stale"));
-        run.PutStoredRecord(0, "{not json");
+        run.PutStoredRecord(0, stored);
         run.Restart(CrossAdsRun.Record(7, run.Server.Url("a.mp4"), Store, "Game"));
 
         run.RunUntilDownloaded();
