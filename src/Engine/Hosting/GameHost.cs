@@ -92,7 +92,7 @@ public sealed class GameHost : IDisposable
             try
             {
                 var folder = Directory.CreateDirectory(_options.Platform.DataFolder).FullName;
-                _fileLog = new FileLogSink(Path.Combine(folder, LogFileName));
+                _fileLog = FileLogSink.OpenAlone(folder, LogFileName);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -109,6 +109,10 @@ public sealed class GameHost : IDisposable
         if (fileProblem is not null)
         {
             Log.Warning($"No log file in '{_options.Platform.DataFolder}': {fileProblem}");
+        }
+        else if (_fileLog is not null && Path.GetFileName(_fileLog.FilePath) != LogFileName)
+        {
+            Log.Warning($"{LogFileName} is being written by another running Isolane on this data folder, so this game logs to {_fileLog.FilePath}.");
         }
     }
 }

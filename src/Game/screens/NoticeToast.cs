@@ -3,17 +3,21 @@ using Isolane.Engine.Core;
 using Isolane.Engine.Interface;
 using Isolane.Engine.Platform;
 using Isolane.Engine.Routines;
+using Isolane.Engine.Storage;
 
 namespace Isolane.Game.Screens;
 
 /// <summary>
 /// A short line over everything for a couple of seconds, for what the player should hear about but
-/// need not answer: a link the system could not open. The wait runs in real time, so it also ends
+/// need not answer: a link the system could not open, a session that will not be saved (another running
+/// game holds the data folder, or it is read-only). The wait runs in real time, so it also ends
 /// while an ad has the game clock stopped.
 /// </summary>
 public sealed class NoticeToast : Component
 {
     public const string LinkFailedText = "Could not open the link";
+
+    public const string NotSavedText = "Progress will not be saved this session";
 
     public GameObject? panel;
     public Text? message;
@@ -37,6 +41,14 @@ public sealed class NoticeToast : Component
     }
 
     protected override void Awake() => Application.LinkFailed += OnLinkFailed;
+
+    protected override void Start()
+    {
+        if (Settings.Store.NotSavedReason is not null)
+        {
+            Show(NotSavedText);
+        }
+    }
 
     protected override void OnDestroy() => Application.LinkFailed -= OnLinkFailed;
 

@@ -1,4 +1,5 @@
 using Isolane.Engine.Platform;
+using Isolane.Engine.Storage;
 using Isolane.Game.Screens;
 using Isolane.Game.Tests.Fixtures;
 
@@ -48,6 +49,19 @@ public sealed class NoticeToastTests
 
         Assert.True(toast.IsShowing);
         run.Host.RunSeconds(toast.seconds);
+        Assert.False(toast.IsShowing);
+    }
+
+    // The reason is the log's; the player hears only that this session is not kept.
+    [Fact]
+    public void AStoreThatWillNotSave_ShowsTheNoticeAsTheGameStarts()
+    {
+        using var run = new GameRun(new MemorySettingsStore("settings file in use by another running Isolane"));
+        var toast = run.Host.Scene.FindObjectOfType<NoticeToast>()!;
+
+        Assert.True(toast.IsShowing);
+        Assert.Equal(NoticeToast.NotSavedText, toast.message!.Value);
+        run.Host.RunSeconds(toast.seconds + 0.2f);
         Assert.False(toast.IsShowing);
     }
 }
