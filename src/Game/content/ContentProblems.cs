@@ -5,6 +5,9 @@ namespace Isolane.Game.Authoring;
 /// <summary>What is wrong with one content file, each line as "file: object: problem".</summary>
 public sealed class ContentProblems(string file)
 {
+    // A broken file can hold thousands of bad objects; its first problems say what is wrong with it.
+    public const int MaxLogged = 20;
+
     private readonly List<string> _lines = [];
 
     public string File { get; } = file;
@@ -29,12 +32,17 @@ public sealed class ContentProblems(string file)
         }
     }
 
-    /// <summary>Logs every problem noted, each as an error.</summary>
+    /// <summary>Logs the problems noted, each as an error; past the first few, one line counts the rest.</summary>
     public void LogAll()
     {
-        foreach (var line in _lines)
+        foreach (var line in _lines.Take(MaxLogged))
         {
             Log.Error(line);
+        }
+
+        if (_lines.Count > MaxLogged)
+        {
+            Log.Error($"{File}: … and {_lines.Count - MaxLogged} more problems.");
         }
     }
 }

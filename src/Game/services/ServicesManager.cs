@@ -147,7 +147,7 @@ public class ServicesManager : SingletonServices<ServicesManager>, IUpdatable
             Log.Info("data:");
             foreach (var (key, value) in message.Data)
             {
-                Log.Info(" " + key + ": " + value);
+                Log.Info(" " + key + ": " + LogText.Value(value));
             }
         }
     }
@@ -263,7 +263,7 @@ public class ServicesManager : SingletonServices<ServicesManager>, IUpdatable
             foreach (var key in remoteConfig.Keys)
             {
                 var value = remoteConfig.GetValue(key);
-                Log.Info("key: " + key + " - " + value.StringValue);
+                Log.Info("key: " + key + " - " + LogText.Value(value.StringValue));
                 Apply(key, value);
             }
         });
@@ -298,7 +298,7 @@ public class ServicesManager : SingletonServices<ServicesManager>, IUpdatable
             return true;
         }
 
-        Log.Error($"Remote value '{key}' is '{value.StringValue}', not a whole number of seconds (0 or more): the current value stays.");
+        Log.Error($"Remote value '{key}' is '{LogText.Value(value.StringValue)}', not a whole number of seconds (0 or more): the current value stays.");
         return false;
     }
 
@@ -311,7 +311,7 @@ public class ServicesManager : SingletonServices<ServicesManager>, IUpdatable
         }
         catch (FormatException)
         {
-            Log.Error($"Remote value '{key}' is '{value.StringValue}', not true or false: the current value stays.");
+            Log.Error($"Remote value '{key}' is '{LogText.Value(value.StringValue)}', not true or false: the current value stays.");
             flag = false;
             return false;
         }
