@@ -115,7 +115,9 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
             return White;
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mipmap: a software renderer samples half as many texels as
+        // blending two mipmaps, and the pre-filtered art looks the same.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
