@@ -1,5 +1,6 @@
 using Isolane.Engine.Core;
 using Isolane.Game.Core;
+using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Core;
 
@@ -104,15 +105,49 @@ public sealed class EventDispacherTests
         Assert.Equal(["once"], _calls);
     }
 
+    // Every thread starts at once, one dispatching and one adding and removing a handler of its own
+    // meanwhile, over many rounds: an unguarded table loses additions within a round or two.
     [Fact]
     public void ListenersAddedFromOtherThreadsAreAllKept()
     {
-        var count = 0;
-        Parallel.For(0, 200, _ => EventDispacher.AddListener(Name, () => Interlocked.Increment(ref count)));
+        const int adders = 6;
+        const int perAdder = 300;
+        for (var round = 0; round < 20; round++)
+        {
+            StaticState.ResetAll();
+            var kept = 0;
+            var passing = 0;
+            Callback keep = () => Interlocked.Increment(ref kept);
+            Callback pass = () => Interlocked.Increment(ref passing);
+            ThreadsTogether.Run(
+                adders + 2,
+                thread =>
+                {
+                    for (var i = 0; i < perAdder; i++)
+                    {
+                        switch (thread)
+                        {
+                            case 0:
+                                EventDispacher.Dispatch(Name);
+                                break;
+                            case 1:
+                                EventDispacher.AddListener(Name, pass);
+                                EventDispacher.RemoveListener(Name, pass);
+                                break;
+                            default:
+                                EventDispacher.AddListener(Name, keep);
+                                break;
+                        }
+                    }
+                });
 
-        EventDispacher.Dispatch(Name);
+            kept = 0;
+            passing = 0;
+            EventDispacher.Dispatch(Name);
 
-        Assert.Equal(200, count);
+            Assert.Equal(adders * perAdder, kept);
+            Assert.Equal(0, passing);
+        }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Isolane.Engine.Core;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Hosting;
 using Isolane.Game.Core;
+using Isolane.Game.Tests.Fixtures;
 
 namespace Isolane.Game.Tests.Core;
 
@@ -87,14 +88,22 @@ public sealed class SingletonTests : IDisposable
         Assert.Equal("SceneManager (Singleton)", SceneManager.Ins.GameObject.Name);
     }
 
+    // All threads ask at the same moment, in a fresh game each round, so the unguarded check-then-create
+    // would make two services every time.
     [Fact]
     public void TheFirstCreationFromManyThreads_MakesOneService()
     {
-        var seen = new Service?[16];
-        Parallel.For(0, seen.Length, i => seen[i] = Service.Instance);
+        for (var round = 0; round < 30; round++)
+        {
+            using var host = new HeadlessHost();
+            var scene = host.StartEmpty();
+            var seen = new Service?[8];
+            ThreadsTogether.Run(seen.Length, i => seen[i] = Service.Instance);
 
-        Assert.All(seen, s => Assert.Same(seen[0], s));
-        Assert.Single(_scene.Roots);
+            Assert.All(seen, s => Assert.Same(seen[0], s));
+            Assert.True(seen[0].IsAlive());
+            Assert.Single(scene.Roots);
+        }
     }
 
     private T AddObject<T>(string name)
