@@ -65,6 +65,7 @@ public sealed class SimulationSettingsTests
     [InlineData("{ \"networks\": { \"max\": { \"formats\": { \"banner\": { \"fillRate\": 1.5 } } } } }", "networks.max.formats.banner: fillRate")]
     [InlineData("{ \"networks\": { \"admob\": { \"formats\": { \"appOpen\": { \"revenueMin\": 0.5, \"revenueMax\": 0.1 } } } } }", "revenue range")]
     [InlineData("{ \"firebase\": { \"fetch\": \"sometimes\" } }", "")]
+    [InlineData("{ \"firebase\": { \"fetch\": -1 } }", "")]
     [InlineData("{ \"firebase\": null }", "firebase")]
     [InlineData("{ \"networks\": { \"max\": null } }", "networks.max is null")]
     [InlineData("{ \"networks\": { \"max\": { \"formats\": null } } }", "formats")]
