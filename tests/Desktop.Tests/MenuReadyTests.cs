@@ -4,6 +4,8 @@ using Isolane.Game.Authoring;
 
 namespace Isolane.Desktop.Tests;
 
+// A game in the headless host installs the global log's sinks and settings: it takes turns with the log tests.
+[Collection(LogCapture.Collection)]
 public sealed class MenuReadyTests
 {
     [Fact]
