@@ -7,11 +7,35 @@ namespace Isolane.Engine.Physics;
 public abstract class Collider : Component
 {
     private static int _nextId;
+    private bool _passive;
 
     protected Collider() => Id = NextId();
 
     /// <summary>Offset of the volume in the object's local space.</summary>
     public Vector3 Center { get; set; }
+
+    /// <summary>
+    /// A passive volume is tested only against volumes that are not: two passive volumes never make a
+    /// pair. For volumes that stand about in numbers and never need to meet each other (a track's
+    /// pickups and markers), so only what moves among them is tested against each.
+    /// </summary>
+    public bool Passive
+    {
+        get => _passive;
+        set
+        {
+            if (_passive == value)
+            {
+                return;
+            }
+
+            _passive = value;
+            if (InSweepOrder)
+            {
+                GameObject.Scene?.Triggers.Regroup();
+            }
+        }
+    }
 
     internal int Id { get; private set; }
 

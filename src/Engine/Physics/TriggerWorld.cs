@@ -5,16 +5,19 @@ namespace Isolane.Engine.Physics;
 /// <summary>
 /// Finds which trigger volumes overlap, once per physics step, and raises entered and left by comparing
 /// this step's pairs with the last step's. Broad phase: sweep and prune along z (the track's axis),
-/// with the order kept from step to step so re-sorting is nearly free.
+/// with the order kept from step to step so re-sorting is nearly free. Passive volumes are swept in an
+/// order of their own and tested only against the others, so a crowd of them costs its size, not its
+/// size squared.
 /// </summary>
 public sealed class TriggerWorld
 {
     private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _order = [];
+    private readonly List<Collider> _active = [];
+    private readonly List<Collider> _passive = [];
     private readonly Action<Exception, string> _onError;
     private WorldShape[] _shapes = new WorldShape[64];
-    private Dictionary<long, ContactPair> _previous = [];
-    private Dictionary<long, ContactPair> _current = [];
+    private Dictionary<long, ContactPair> _previous = new(PairKeyComparer.Instance);
+    private Dictionary<long, ContactPair> _current = new(PairKeyComparer.Instance);
     private readonly List<ContactEvent> _events = [];
     private bool _orderDirty;
 
@@ -24,6 +27,9 @@ public sealed class TriggerWorld
 
     /// <summary>Pairs overlapping as of the last physics step.</summary>
     public int ContactCount => _previous.Count;
+
+    /// <summary>Pairs of volumes whose z ranges met in the last physics step, each tested for overlap: the broad phase's work.</summary>
+    public int PairTests { get; private set; }
 
     internal void Register(Collider collider)
     {
@@ -39,7 +45,7 @@ public sealed class TriggerWorld
         if (!collider.InSweepOrder)
         {
             collider.InSweepOrder = true;
-            _order.Add(collider);
+            (collider.Passive ? _passive : _active).Add(collider);
         }
     }
 
@@ -59,16 +65,16 @@ public sealed class TriggerWorld
         _orderDirty = true;
     }
 
+    /// <summary>A volume in the sweep order turned passive or back: it moves to the other order before the next step.</summary>
+    internal void Regroup() => _orderDirty = true;
+
     /// <summary>One detection pass: find pairs, then raise left and entered.</summary>
     internal void Step()
     {
         if (_orderDirty)
         {
-            _order.RemoveAll(static c =>
-            {
-                c.InSweepOrder = c.WorldSlot >= 0;
-                return !c.InSweepOrder;
-            });
+            Compact(_active, passive: false, _passive);
+            Compact(_passive, passive: true, _active);
             _orderDirty = false;
         }
 
@@ -82,61 +88,110 @@ public sealed class TriggerWorld
             _shapes[collider.WorldSlot] = collider.ComputeWorldShape();
         }
 
-        SortByMinZ();
+        SortByMinZ(_active);
+        SortByMinZ(_passive);
         FindPairs();
         CollectEvents();
         RaiseEvents();
     }
 
-    private void SortByMinZ()
+    // Drops the volumes that left the world and hands those that changed group to the other order.
+    private static void Compact(List<Collider> order, bool passive, List<Collider> other)
+    {
+        var kept = 0;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var collider = order[i];
+            if (collider.WorldSlot < 0)
+            {
+                collider.InSweepOrder = false;
+            }
+            else if (collider.Passive != passive)
+            {
+                other.Add(collider);
+            }
+            else
+            {
+                order[kept++] = collider;
+            }
+        }
+
+        order.RemoveRange(kept, order.Count - kept);
+    }
+
+    private void SortByMinZ(List<Collider> order)
     {
         // Insertion sort: the order barely changes between steps, so this is close to linear.
-        for (var i = 1; i < _order.Count; i++)
+        for (var i = 1; i < order.Count; i++)
         {
-            var item = _order[i];
+            var item = order[i];
             var key = _shapes[item.WorldSlot].Min.Z;
             var j = i - 1;
-            while (j >= 0 && _shapes[_order[j].WorldSlot].Min.Z > key)
+            while (j >= 0 && _shapes[order[j].WorldSlot].Min.Z > key)
             {
-                _order[j + 1] = _order[j];
+                order[j + 1] = order[j];
                 j--;
             }
 
-            _order[j + 1] = item;
+            order[j + 1] = item;
         }
     }
 
+    // Walks both orders together along z. Each volume is tested against the ones after it whose z range
+    // it reaches: an active one against both orders, a passive one against the active order only.
     private void FindPairs()
     {
         _current.Clear();
-        for (var i = 0; i < _order.Count; i++)
+        var tests = 0;
+        int a = 0, p = 0;
+        while (a < _active.Count || p < _passive.Count)
         {
-            var a = _order[i];
-            // Destroyed this frame: absent already, though its teardown waits for the end of the frame.
-            if (a.IsDestroyed)
+            if (p >= _passive.Count || (a < _active.Count && MinZ(_active[a]) <= MinZ(_passive[p])))
+            {
+                var first = _active[a++];
+                tests += Sweep(first, _active, a) + Sweep(first, _passive, p);
+            }
+            else
+            {
+                tests += Sweep(_passive[p++], _active, a);
+            }
+        }
+
+        PairTests = tests;
+    }
+
+    private float MinZ(Collider collider) => _shapes[collider.WorldSlot].Min.Z;
+
+    private int Sweep(Collider a, List<Collider> ahead, int from)
+    {
+        // Destroyed this frame: absent already, though its teardown waits for the end of the frame.
+        if (a.IsDestroyed)
+        {
+            return 0;
+        }
+
+        ref readonly var shapeA = ref _shapes[a.WorldSlot];
+        var tests = 0;
+        for (var j = from; j < ahead.Count; j++)
+        {
+            var b = ahead[j];
+            ref readonly var shapeB = ref _shapes[b.WorldSlot];
+            if (shapeB.Min.Z > shapeA.Max.Z)
+            {
+                break;
+            }
+
+            tests++;
+            if (a.GameObject == b.GameObject || !shapeA.BoundsOverlap(shapeB) || !Overlap.Test(shapeA, shapeB) || b.IsDestroyed)
             {
                 continue;
             }
 
-            ref readonly var shapeA = ref _shapes[a.WorldSlot];
-            for (var j = i + 1; j < _order.Count; j++)
-            {
-                var b = _order[j];
-                ref readonly var shapeB = ref _shapes[b.WorldSlot];
-                if (shapeB.Min.Z > shapeA.Max.Z)
-                {
-                    break;
-                }
-
-                if (a.GameObject == b.GameObject || !shapeA.BoundsOverlap(shapeB) || !Overlap.Test(shapeA, shapeB) || b.IsDestroyed)
-                {
-                    continue;
-                }
-
-                var pair = ContactPair.Of(a, b);
-                _current[pair.Key] = pair;
-            }
+            var pair = ContactPair.Of(a, b);
+            _current[pair.Key] = pair;
         }
+
+        return tests;
     }
 
     private void CollectEvents()

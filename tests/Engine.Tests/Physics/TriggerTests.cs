@@ -158,8 +158,11 @@ public sealed class TriggerTests
         Assert.Equal(overlap ? 1 : 0, bHeard.Entered.Count);
     }
 
-    [Fact]
-    public void EveryVolumeOfAScrollingTrackEntersAndLeavesOnce()
+    // With every other piece passive, the two sweep orders interleave and keep changing as they pass.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryVolumeOfAScrollingTrackEntersAndLeavesOnce(bool halfPassive)
     {
         const int Pieces = 40;
         using var host = new HeadlessHost { FrameSeconds = Clock.FixedDeltaSeconds };
@@ -173,6 +176,7 @@ public sealed class TriggerTests
                 ? Volume.Sphere((i % 5) * 0.2f - 0.4f, 0, 5f + (i * 2.5f), radius: 0.4f + (i % 4 * 0.3f))
                 : Volume.Box((i % 5) * 0.2f - 0.4f, 0, 5f + (i * 2.5f), size: 0.5f + (i % 3 * 0.7f), degreesAboutZ: i * 7);
             var (_, collider, heard) = Add(scene, volume, "piece" + i, track.Transform);
+            collider.Passive = halfPassive && i % 2 == 0;
             pieces.Add((collider, heard));
         }
 
@@ -191,6 +195,62 @@ public sealed class TriggerTests
         Assert.Equal(pieces.Select(p => p.Collider).ToHashSet(), playerHeard.Entered.ToHashSet());
         Assert.Equal(Pieces, playerHeard.Entered.Count);
         Assert.Equal(Pieces, playerHeard.Exited.Count);
+    }
+
+    // A pile of volumes at one spot: tested against each other, the pairs grow with the square of the
+    // pile; passive, each is tested against the one active volume only.
+    [Theory]
+    [InlineData(false, 100, 4950)]
+    [InlineData(false, 400, 79800)]
+    [InlineData(true, 100, 0)]
+    [InlineData(true, 400, 0)]
+    public void APassivePileMeetsTheActiveVolume_AndNeverItself(bool passive, int count, int pilePairs)
+    {
+        using var host = new HeadlessHost { FrameSeconds = Clock.FixedDeltaSeconds };
+        var scene = host.StartEmpty();
+        var pile = new List<(Collider Collider, ContactRecorder Heard)>();
+        for (var i = 0; i < count; i++)
+        {
+            var (_, collider, heard) = Add(scene, Volume.Sphere(0, 0, 10f, radius: 0.45f), "item" + i);
+            collider.Passive = passive;
+            pile.Add((collider, heard));
+        }
+
+        var (runner, runnerCollider, runnerHeard) = Add(scene, Volume.Box(0, 0, 0, size: 0.8f), "runner");
+        host.RunFrames(1);
+        runner.Transform.Position = new Vector3(0, 0, 10f);
+        host.RunFrames(1);
+
+        Assert.Equal(count + pilePairs, scene.Triggers.ContactCount);
+        Assert.Equal(count + pilePairs, scene.Triggers.PairTests);
+        Assert.Equal(count, runnerHeard.Entered.Count);
+        Assert.All(pile, p => Assert.Contains(runnerCollider, p.Heard.Entered));
+        if (passive)
+        {
+            Assert.All(pile, p => Assert.Equal([runnerCollider], p.Heard.Entered));
+        }
+    }
+
+    [Fact]
+    public void AVolumeTurnedPassiveLeavesTheOtherPassiveOnes_AndMeetsThemAgainWhenTurnedBack()
+    {
+        using var host = new HeadlessHost { FrameSeconds = Clock.FixedDeltaSeconds };
+        var scene = host.StartEmpty();
+        var (_, still, stillHeard) = Add(scene, Volume.Box(0, 0, 0), "still");
+        still.Passive = true;
+        var (_, turned, turnedHeard) = Add(scene, Volume.Box(0.5f, 0, 0), "turned");
+        host.RunFrames(1);
+        Assert.Equal([turned], stillHeard.Entered);
+
+        turned.Passive = true;
+        host.RunFrames(1);
+        Assert.Equal([turned], stillHeard.Exited);
+        Assert.Equal([still], turnedHeard.Exited);
+
+        turned.Passive = false;
+        host.RunFrames(1);
+        Assert.Equal([turned, turned], stillHeard.Entered);
+        Assert.Equal(1, scene.Triggers.ContactCount);
     }
 
     [Fact]

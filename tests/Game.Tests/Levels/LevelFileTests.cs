@@ -91,6 +91,22 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(8, level.Objects.Count);
     }
 
+    // The small level filled up to a limit loads; one more and it is refused, the count named.
+    [Theory]
+    [InlineData("objects", LevelValidator.MaxObjects)]
+    [InlineData("items", LevelValidator.MaxItems)]
+    [InlineData("pieces in its staged groups and win", LevelValidator.MaxPieces)]
+    public void ALevelPastItsLimit_IsRefusedWithItsCount(string what, int limit)
+    {
+        Write(3, Crowded(what, limit));
+        Assert.NotNull(LevelLoader.Load(_folder, 3));
+        Assert.DoesNotContain(_host.Log.Entries, static e => e.Level == LogLevel.Error);
+
+        Write(3, Crowded(what, limit + 1));
+        Assert.Null(LevelLoader.Load(_folder, 3));
+        Assert.True(_host.Log.Contains(LogLevel.Error, $"Levels/Level_3.json: level: has {limit + 1} {what}; a level holds at most {limit}"));
+    }
+
     [Fact]
     public void EveryProblemOfAFile_IsReported()
     {
@@ -140,6 +156,35 @@ public sealed class LevelFileTests : IDisposable
     {
         _host.Dispose();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    // The small level (8 objects, 1 item) with scenery, items or staged pieces added to reach count.
+    private static string Crowded(string what, int count)
+    {
+        var added = new System.Text.StringBuilder();
+        var groups = "";
+        switch (what)
+        {
+            case "objects":
+                for (var i = 8; i < count; i++)
+                {
+                    added.Append(System.Globalization.CultureInfo.InvariantCulture, $"{{ \"kind\": \"scenery\", \"prop\": \"tree\", \"x\": 4, \"z\": {i % 50} }},");
+                }
+
+                break;
+            case "items":
+                for (var i = 1; i < count; i++)
+                {
+                    added.Append(System.Globalization.CultureInfo.InvariantCulture, $"{{ \"kind\": \"item\", \"icon\": \"gem\", \"x\": 0, \"z\": {6 + (i * 0.05f)} }},");
+                }
+
+                break;
+            default:
+                groups = "\"stagedGroups\": [{ \"x\": 0, \"pieces\": [" + string.Join(",", Enumerable.Repeat("{ \"prop\": \"tree\", \"x\": 4 }", count)) + "] }],";
+                break;
+        }
+
+        return Valid.Replace("\"objects\": [", groups + "\"objects\": [" + added, StringComparison.Ordinal);
     }
 
     private void Write(int number, string json) => File.WriteAllText(Path.Combine(_folder, LevelLoader.FolderName, LevelLoader.FileName(number)), json);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Isolane.Engine.Core;
+using Isolane.Engine.Physics;
 using Isolane.Game.Levels;
 
 namespace Isolane.Game.Authoring.Levels;
@@ -25,6 +26,7 @@ public static class LevelBuilder
         TrackBuilder.Build(parts);
         var characters = CharacterRig.Build();
         var finishes = PlaceAll(parts, level);
+        MakePassive(track);
         level._finishs = [.. finishes];
         level.stagedGroups = MarkerBuilder.StagedGroups(parts);
         WinPoseBuilder.Build(parts, characters, level);
@@ -114,6 +116,16 @@ public static class LevelBuilder
         }
 
         return finishes;
+    }
+
+    // What stands on the track only ever meets what moves among it: the runner's volumes, the chasers
+    // (which turn markers steer) and the mice; so a level's crowd of items is never tested against itself.
+    private static void MakePassive(GameObject track)
+    {
+        foreach (var volume in track.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            volume.Passive = volume.GetComponent<TrapAnim>() is null;
+        }
     }
 
     private static Engine.Animation.Rig ChaserRig(Dictionary<TrapAnimType, Engine.Animation.Rig> rigs, TrapAnimType type)

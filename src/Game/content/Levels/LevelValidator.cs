@@ -11,8 +11,19 @@ public static class LevelValidator
 {
     public const int MouseLevel = 9;
 
+    // The most a level may hold, about four times the largest shipped level (45 objects, 5 items, 29
+    // pieces), so a file far beyond anything authored is refused before it can slow the game to a halt.
+    public const int MaxObjects = 200;
+    public const int MaxItems = 20;
+    public const int MaxPieces = 120;
+
     public static void Check(LevelDefinition level, ContentProblems problems)
     {
+        if (!CheckSize(level, problems))
+        {
+            return;
+        }
+
         var byId = new Dictionary<string, Placement>(StringComparer.Ordinal);
         foreach (var placement in level.Objects)
         {
@@ -38,6 +49,24 @@ public static class LevelValidator
         {
             ReviveValidator.Check(level, byId, carriers, problems);
         }
+    }
+
+    // A level over its limits is not checked further: some rules compare every object with every other.
+    private static bool CheckSize(LevelDefinition level, ContentProblems problems)
+    {
+        var items = level.OfKind<ItemPlacement>().Count();
+        var pieces = level.StagedGroups.Sum(static g => g.Pieces.Count) + level.Win.Pieces.Count + level.Win.Steps.Sum(static s => s.Count);
+        var fits = true;
+        foreach (var (count, limit, what) in new[] { (level.Objects.Count, MaxObjects, "objects"), (items, MaxItems, "items"), (pieces, MaxPieces, "pieces in its staged groups and win") })
+        {
+            if (count > limit)
+            {
+                problems.Add("level", $"has {count} {what}; a level holds at most {limit}");
+                fits = false;
+            }
+        }
+
+        return fits;
     }
 
     private static void CheckFinish(LevelDefinition level, ContentProblems problems)
