@@ -88,6 +88,7 @@ public sealed class DesktopApp(DesktopOptions options)
     {
         using var session = new DesktopSession(options.Showcase ? new ShowcaseGame() : new IsolaneGame { AdsTestMode = options.TestAds }, dataFolder, resources, store);
         heldLog.Release();
+        var bot = options.BotFile is { } botFile ? Bots.BotLoader.Load(botFile, session) : null;
         var window = new DesktopWindow();
         if (!options.SizeGiven)
         {
@@ -116,9 +117,9 @@ public sealed class DesktopApp(DesktopOptions options)
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting && Volatile.Read(ref stopAsked) == 0)
         {
             var frameStart = Stopwatch.GetTimestamp();
-            // A screenshot run steps a fixed 1/60 s so its picture does not depend on the machine's speed.
+            // A screenshot run, and a bot, step a fixed 1/60 s so neither depends on the machine's speed.
             var now = clock.Elapsed.TotalSeconds;
-            var delta = options.ScreenshotFile is null ? (float)(now - lastSeconds) : 1f / 60f;
+            var delta = options.ScreenshotFile is null && bot is null ? (float)(now - lastSeconds) : 1f / 60f;
             lastSeconds = now;
             frame++;
             // The level goes in once the game has started, as the level list would put it there.
@@ -138,6 +139,7 @@ public sealed class DesktopApp(DesktopOptions options)
                 break;
             }
 
+            bot?.BeforeFrame(session);
             session.Frame(delta);
             if (options.QuitWhenReady && MenuReady.IsInteractive())
             {

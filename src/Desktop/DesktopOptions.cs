@@ -19,6 +19,7 @@ public sealed record DesktopOptions
           --aa on|off          anti-aliasing (4x multisampling) on or off, kept for later runs
           --frame-stats FILE   write each frame's times as CSV to FILE, with a summary line at the end
           --quit-when-ready    quit at the first frame the main menu takes a press, logging the time since start
+          --bot FILE           let the bot in the assembly FILE play in the mouse's place, in fixed 1/60 s frames (tools/KillTest)
           --width W --height H the window's size in pixels (default: where the last run left it, else 540 x 960)
           --help               this text
         """;
@@ -34,6 +35,9 @@ public sealed record DesktopOptions
 
     /// <summary>Quits once the main menu is interactive, for timing the start (see docs/performance.md).</summary>
     public bool QuitWhenReady { get; init; }
+
+    /// <summary>An assembly holding a bot that plays in the player's place (see tools/KillTest).</summary>
+    public string? BotFile { get; init; }
 
     public bool Showcase { get; init; }
 
@@ -85,6 +89,9 @@ public sealed record DesktopOptions
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotFile = Value(args, ref i, arg, ref error) };
+                    break;
+                case "--bot":
+                    options = options with { BotFile = Value(args, ref i, arg, ref error) };
                     break;
                 case "--frame-stats":
                     options = options with { FrameStatsFile = Value(args, ref i, arg, ref error) };
