@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Isolane.Engine.Platform;
 using Isolane.KillTest;
 
@@ -11,20 +10,12 @@ namespace Isolane.Desktop.Tests;
 /// </summary>
 public sealed class KillTestTests : IDisposable
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(20);
-
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "isolane-kill-" + Guid.NewGuid().ToString("N"));
-    private Process? _display;
+    private OwnDisplay? _display;
 
     public void Dispose()
     {
-        if (_display is not null)
-        {
-            _display.Kill();
-            _display.WaitForExit(Bound);
-            _display.Dispose();
-        }
-
+        _display?.Dispose();
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
@@ -34,8 +25,8 @@ public sealed class KillTestTests : IDisposable
     [SkippableFact]
     public void TwentyKillsAtRandomMoments_LoseNothing()
     {
-        Skip.If(FindOnPath("Xvfb") is null, "No Xvfb: install it to include the kill test.");
-        var display = StartDisplay();
+        Skip.If(OwnDisplay.FindOnPath("Xvfb") is null, "No Xvfb: install it to include the kill test.");
+        _display = OwnDisplay.Start();
 
         var report = KillRun.Run(
             new KillOptions
@@ -44,32 +35,12 @@ public sealed class KillTestTests : IDisposable
                 Seed = 20,
                 Game = Path.Combine(AppContext.BaseDirectory, "Isolane.dll"),
                 WorkFolder = _folder,
-                Display = display,
+                Display = _display.Name,
                 Resources = ResourcesFolder.Find() ?? throw new DirectoryNotFoundException("No resources folder."),
                 LongestRun = TimeSpan.FromSeconds(10),
             },
             TextWriter.Null);
 
         Assert.True(report.AllPassed, report + Environment.NewLine + string.Join(Environment.NewLine, report.Faults));
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
-
-    // Xvfb picks a free display number and writes it once it takes connections.
-    private string StartDisplay()
-    {
-        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        _display = Process.Start(start)!;
-        _display.ErrorDataReceived += static (_, _) => { };
-        _display.BeginErrorReadLine();
-        var number = _display.StandardOutput.ReadLineAsync();
-        Assert.True(number.Wait(Bound) && int.TryParse(number.Result, out _), "Xvfb did not start.");
-        return ":" + number.Result;
     }
 }

@@ -25,19 +25,11 @@ public sealed class ShortInputTests : IDisposable
 
     public ShortInputTests() => Directory.CreateDirectory(_folder);
 
-    private Process? _display;
-
-    private string _displayName = "";
+    private OwnDisplay? _display;
 
     public void Dispose()
     {
-        if (_display is not null)
-        {
-            _display.Kill();
-            _display.WaitForExit(Bound);
-            _display.Dispose();
-        }
-
+        _display?.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -48,8 +40,8 @@ public sealed class ShortInputTests : IDisposable
     public void AClickAndAKeyTapShorterThanAFrameStillArrive(string gestures, bool rowShown)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window tests.");
-        Skip.If(FindOnPath("xdotool") is null || FindOnPath("Xvfb") is null, "No xdotool or Xvfb: install them to include the click tests.");
-        StartDisplay();
+        Skip.If(OwnDisplay.FindOnPath("xdotool") is null || OwnDisplay.FindOnPath("Xvfb") is null, "No xdotool or Xvfb: install them to include the click tests.");
+        _display = OwnDisplay.Start();
         var screenshot = Path.Combine(_folder, "shot.png");
 
         using var program = Start(["--screenshot", screenshot, "--frames", "480", "--data-dir", Path.Combine(_folder, "data")]);
@@ -117,30 +109,10 @@ public sealed class ShortInputTests : IDisposable
         return count;
     }
 
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
-
-    // Xvfb picks a free display number and writes it once it takes connections.
-    private void StartDisplay()
-    {
-        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        _display = Process.Start(start)!;
-        _display.ErrorDataReceived += static (_, _) => { };
-        _display.BeginErrorReadLine();
-        var number = _display.StandardOutput.ReadLineAsync();
-        Assert.True(number.Wait(Bound) && int.TryParse(number.Result, out _), "Xvfb did not start.");
-        _displayName = ":" + number.Result;
-    }
-
     private Process Start(IEnumerable<string> args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = _displayName;
+        start.Environment["DISPLAY"] = _display!.Name;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Isolane.dll"));
         foreach (var arg in args)
         {
@@ -160,7 +132,7 @@ public sealed class ShortInputTests : IDisposable
     private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = _displayName;
+        start.Environment["DISPLAY"] = _display!.Name;
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
