@@ -33,6 +33,17 @@ public sealed class NaiveJsonSettingsStore : ISettingsStore
 
     public bool SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
+    public bool SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            _values[key] = SettingValue.Of(value);
+        }
+
+        Save();
+        return true;
+    }
+
     public bool SetString(string key, string value) => Set(key, SettingValue.Of(value));
 
     public bool HasKey(string key) => _values.ContainsKey(key);

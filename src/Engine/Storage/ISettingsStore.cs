@@ -25,6 +25,9 @@ public interface ISettingsStore : IDisposable
 
     bool SetString(string key, string value);
 
+    /// <summary>Sets every pair or none (a killed game keeps all of them or none): for values that must agree, such as money and what it paid for.</summary>
+    bool SetInts(ReadOnlySpan<(string Key, int Value)> values);
+
     bool HasKey(string key);
 
     /// <summary>The keys that start with <paramref name="prefix"/> (ordinal), in ordinal order: a snapshot.</summary>

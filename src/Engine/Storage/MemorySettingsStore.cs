@@ -28,6 +28,21 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public bool SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
+    public bool SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, _) in values)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+        }
+
+        foreach (var (key, value) in values)
+        {
+            _values[key] = SettingValue.Of(value);
+        }
+
+        return true;
+    }
+
     public bool SetString(string key, string value) => Set(key, SettingValue.Of(value));
 
     public bool HasKey(string key) => _values.ContainsKey(key);

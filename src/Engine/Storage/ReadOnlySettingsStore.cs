@@ -26,6 +26,8 @@ public sealed class ReadOnlySettingsStore(string path, IReadOnlyDictionary<strin
 
     public bool SetFloat(string key, float value) => Refuse(key);
 
+    public bool SetInts(ReadOnlySpan<(string Key, int Value)> values) => Refuse(values[0].Key);
+
     public bool SetString(string key, string value) => Refuse(key);
 
     public bool HasKey(string key) => _values.HasKey(key);

@@ -22,6 +22,8 @@ public static class Settings
 
     public static bool SetFloat(string key, float value) => _store.SetFloat(key, value);
 
+    public static bool SetInts(ReadOnlySpan<(string Key, int Value)> values) => _store.SetInts(values);
+
     public static bool SetString(string key, string value) => _store.SetString(key, value);
 
     public static bool HasKey(string key) => _store.HasKey(key);

@@ -192,6 +192,61 @@ public sealed class SqliteSettingsStore : ISettingsStore
         ArgumentNullException.ThrowIfNull(key);
         try
         {
+            Write(key, value);
+        }
+        catch (SqliteException error)
+        {
+            Log.Error($"Could not store setting '{key}' in {FilePath}: {error.Message}. It keeps its previous value.");
+            return false;
+        }
+
+        _values[key] = value;
+        return true;
+    }
+
+    public bool SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, _) in values)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+        }
+
+        try
+        {
+            Check(raw.sqlite3_exec(_connection.Handle, "BEGIN"));
+            try
+            {
+                foreach (var (key, value) in values)
+                {
+                    Write(key, SettingValue.Of(value));
+                }
+
+                Check(raw.sqlite3_exec(_connection.Handle, "COMMIT"));
+            }
+            catch (SqliteException)
+            {
+                raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+                throw;
+            }
+        }
+        catch (SqliteException error)
+        {
+            Log.Error($"Could not store settings '{values[0].Key}' and the {values.Length - 1} with it in {FilePath}: {error.Message}. They keep their previous values.");
+            return false;
+        }
+
+        foreach (var (key, value) in values)
+        {
+            _values[key] = SettingValue.Of(value);
+        }
+
+        return true;
+    }
+
+    private void Write(string key, SettingValue value)
+    {
+        try
+        {
             Check(BindText(1, key));
             Check(raw.sqlite3_bind_int(_upsert, 2, (int)value.Kind));
             Check(value.Kind switch
@@ -203,19 +258,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
             Check(value.Text is null ? raw.sqlite3_bind_null(_upsert, 4) : BindText(4, value.Text));
             Check(raw.sqlite3_step(_upsert));
         }
-        catch (SqliteException error)
-        {
-            Log.Error($"Could not store setting '{key}' in {FilePath}: {error.Message}. It keeps its previous value.");
-            return false;
-        }
         finally
         {
-            // Its result only repeats the step's, which was handled above.
+            // Its result only repeats the step's, which was handled by the caller.
             raw.sqlite3_reset(_upsert);
         }
-
-        _values[key] = value;
-        return true;
     }
 
     // Encoded here as ADO.NET does, so a broken surrogate is stored as U+FFFD as before; SQLite copies the bytes.

@@ -126,14 +126,20 @@ public static class SectionSettings
         Money = amount > int.MaxValue - balance ? int.MaxValue : balance + amount;
     }
 
-    /// <summary>Pays up to <paramref name="price"/> from the balance and returns what was paid.</summary>
-    public static int SpendMoney(int price)
+
+    /// <summary>
+    /// Pays up to <paramref name="amount"/> of the <paramref name="remaining"/> price kept at
+    /// <paramref name="remainingKey"/>, as far as the balance goes; the balance and what is left to pay
+    /// are stored in one write, so a game killed in between can neither lose a coin nor keep one.
+    /// Returns what was paid (0 where the write failed).
+    /// </summary>
+    public static int SpendMoneyToward(string remainingKey, int remaining, int amount)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(price);
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        ArgumentOutOfRangeException.ThrowIfNegative(remaining);
         var balance = Money;
-        var paid = Math.Min(balance, price);
-        Money = balance - paid;
-        return paid;
+        var paid = Math.Min(balance, Math.Min(amount, remaining));
+        return Settings.SetInts([(MoneyKey, balance - paid), (remainingKey, remaining - paid)]) ? paid : 0;
     }
 
     public static AccessoryType CurrentActivedAccessory

@@ -138,7 +138,7 @@ public class DecorItem : Component, IUpdatable
     private void Pay()
     {
         var left = Data.price;
-        var paid = SectionSettings.SpendMoney(left);
+        var paid = SectionSettings.SpendMoneyToward(Key, left, left);
         var sound = SoundManager.Ins;
         if (paid == left)
         {
@@ -154,7 +154,6 @@ public class DecorItem : Component, IUpdatable
             UIController.Ins.decorPopup?.UpdateMoney();
             UpdateFillImg(priceOriginal - left);
             UpdatePrice();
-            Settings.SetInt(Key, left);
             sound.PlayAudioClip(sound.mainButton);
         }
     }

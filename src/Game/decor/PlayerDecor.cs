@@ -137,12 +137,11 @@ public class PlayerDecor : Component, IFixedUpdatable, ITriggerListener2D
         var left = marker.StoredRemaining();
         if (left > 0)
         {
-            left -= SectionSettings.SpendMoney(1);
+            left -= SectionSettings.SpendMoneyToward(marker.Key, left, 1);
             marker.Data.price = left;
             marker.UpdatePrice();
             UIController.Ins.decorPopup?.UpdateMoney();
             marker.UpdateFillImg(marker.priceOriginal - left);
-            Settings.SetInt(marker.Key, left);
         }
 
         if (left == 0)

@@ -154,6 +154,16 @@ public abstract class SettingsStoreContractTests : IDisposable
     }
 
     [Fact]
+    public void SetIntsSetsEveryPair()
+    {
+        Store.SetString("money", "was text");
+
+        Assert.True(Store.SetInts([("money", 40), ("price", 60)]));
+
+        AssertEverywhere(store => Assert.Equal((40, 60), (store.GetInt("money", 0), store.GetInt("price", 0))));
+    }
+
+    [Fact]
     public void DeleteKeyRemovesOnlyThatKey()
     {
         Store.SetInt("a", 1);

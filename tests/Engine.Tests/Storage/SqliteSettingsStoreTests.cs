@@ -96,6 +96,19 @@ public sealed class SqliteSettingsStoreTests : SettingsStoreContractTests
         });
     }
 
+    [Fact]
+    public void SetIntsThatCannotAllBeWritten_WriteNone()
+    {
+        Store.SetInt("money", 100);
+        Store.SetInt("price", 40);
+        EditWhileClosed("CREATE TRIGGER refuse_price BEFORE INSERT ON settings WHEN NEW.key = 'price' BEGIN SELECT RAISE(ABORT, 'refused'); END;");
+
+        Assert.False(Store.SetInts([("money", 60), ("price", 0)]));
+
+        Assert.True(_log.Contains(LogLevel.Error, "'money' and the 1 with it"));
+        AssertEverywhere(store => Assert.Equal((100, 40), (store.GetInt("money", 0), store.GetInt("price", 0))));
+    }
+
     [Theory]
     [InlineData("unknown kind", "9", "1", "NULL")]
     [InlineData("kind as text", "'int'", "1", "NULL")]

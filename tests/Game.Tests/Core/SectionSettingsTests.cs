@@ -136,18 +136,34 @@ public sealed class SectionSettingsTests
         Assert.Empty(_log.Entries);
     }
 
+    // Balance, still to pay, a payment of, then: paid, balance, still to pay.
     [Theory]
-    [InlineData(100, 40, 40, 60)]
-    [InlineData(30, 50, 30, 0)]
-    [InlineData(0, 1, 0, 0)]
-    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, 0)]
-    public void SpendMoney_PaysWhatTheBalanceHolds(int stored, int price, int paid, int left)
+    [InlineData(100, 40, 40, 40, 60, 0)]
+    [InlineData(30, 50, 50, 30, 0, 20)]
+    [InlineData(0, 1, 1, 0, 0, 1)]
+    [InlineData(500, 120, 1, 1, 499, 119)]
+    [InlineData(10, 3, 5, 3, 7, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, 0, 0)]
+    public void SpendMoneyToward_PaysWhatTheBalanceAndThePriceAllow(int stored, int remaining, int amount, int paid, int balance, int left)
     {
         Settings.SetInt("MoneyKey", stored);
 
-        Assert.Equal(paid, SectionSettings.SpendMoney(price));
+        Assert.Equal(paid, SectionSettings.SpendMoneyToward("Price_Sofa", remaining, amount));
 
-        Assert.Equal(left, SectionSettings.Money);
+        Assert.Equal(balance, SectionSettings.Money);
+        Assert.Equal(left, Settings.GetInt("Price_Sofa", -1));
+    }
+
+    [Fact]
+    public void SpendMoneyToward_ChangesNothingWhereTheWriteIsRefused()
+    {
+        var stored = new Dictionary<string, SettingValue> { ["MoneyKey"] = SettingValue.Of(100), ["Price_Sofa"] = SettingValue.Of(40) };
+        using var refusing = new ReadOnlySettingsStore("settings.db", stored, "a test's read-only folder");
+        Settings.Use(refusing);
+
+        Assert.Equal(0, SectionSettings.SpendMoneyToward("Price_Sofa", 40, 40));
+
+        Assert.Equal((100, 40), (SectionSettings.Money, Settings.GetInt("Price_Sofa", -1)));
     }
 
     [Fact]
@@ -156,7 +172,7 @@ public sealed class SectionSettingsTests
         Settings.SetInt("MoneyKey", 10);
 
         Assert.Throws<ArgumentOutOfRangeException>(() => SectionSettings.AddMoney(-1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SectionSettings.SpendMoney(-1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SectionSettings.SpendMoneyToward("Price_Sofa", 5, -1));
         Assert.Equal(10, SectionSettings.Money);
     }
 

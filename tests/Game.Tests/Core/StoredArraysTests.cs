@@ -171,6 +171,8 @@ public sealed class StoredArraysTests
 
         public bool SetFloat(string key, float value) => false;
 
+        public bool SetInts(ReadOnlySpan<(string Key, int Value)> values) => false;
+
         public bool SetString(string key, string value) => false;
 
         public bool HasKey(string key) => false;
