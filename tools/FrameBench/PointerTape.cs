@@ -1,9 +1,5 @@
-using System.Numerics;
-using Isolane.Engine.Hosting;
 using Isolane.Engine.Input;
 using Isolane.Engine.Rendering;
-using Isolane.Game.Authoring;
-using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.LevelKit.Bots;
 
@@ -15,53 +11,24 @@ namespace Isolane.FrameBench;
 /// </summary>
 public sealed class PointerTape
 {
-    private readonly List<(Vector2 Position, bool Down, bool Held)> _frames = [];
+    private readonly List<PointerFrame> _frames;
 
-    private PointerTape()
-    {
-    }
+    private PointerTape(List<PointerFrame> frames) => _frames = frames;
 
     public int Count => _frames.Count;
 
     /// <summary>Tapes the bot winning <paramref name="level"/>; throws where it does not win.</summary>
     public static PointerTape Record(int level, ScreenSize screen)
     {
-        var tape = new PointerTape();
-        using var host = new HeadlessHost(screen: screen);
-        host.Start(new IsolaneGame());
-        host.RunFrames(1);
-        if (!PlayLevel.Start(level))
+        var frames = PointerRecording.Record(level, screen, out var outcome);
+        if (outcome != GameState.Win)
         {
-            throw new InvalidOperationException($"Level {level} did not load.");
+            throw new InvalidOperationException(outcome is null ? $"Level {level} did not load." : $"The level bot did not win level {level}: it ended in {outcome}.");
         }
 
-        host.RunFrames(1);
-        var pointer = host.Scene.Pointer;
-        var bot = new LevelBot(host) { FramePlayed = () => tape._frames.Add((pointer.Position, pointer.IsDown, pointer.IsHeld)) };
-        var state = bot.Play(180f);
-        if (state != GameState.Win)
-        {
-            throw new InvalidOperationException($"The level bot did not win level {level}: {bot.Describe()}.");
-        }
-
-        return tape;
+        return new PointerTape(frames);
     }
 
     /// <summary>Gives <paramref name="pointer"/> what frame <paramref name="frame"/> of the run saw.</summary>
-    public void Play(int frame, Pointer pointer)
-    {
-        var (position, down, held) = _frames[frame];
-        if (down)
-        {
-            pointer.Press(position);
-        }
-        else if (held)
-        {
-            pointer.MoveTo(position);
-        }
-        else
-        {
-            pointer.Release(position);
-        }
-    }
+    public void Play(int frame, Pointer pointer) => _frames[frame].ApplyTo(pointer);
 }

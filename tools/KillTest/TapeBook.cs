@@ -1,11 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Isolane.Engine.Diagnostics;
-using Isolane.Engine.Hosting;
 using Isolane.Engine.Input;
 using Isolane.Engine.Rendering;
-using Isolane.Game.Authoring;
-using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.LevelKit.Bots;
 
@@ -21,7 +18,7 @@ public sealed class TapeBook(string folder)
     /// <summary>The variable that tells the window's bot where the tapes are.</summary>
     public const string FolderVariable = "ISOLANE_KILLTEST_TAPES";
 
-    private readonly Dictionary<int, (Vector2 Position, bool Down, bool Held)[]?> _loaded = [];
+    private readonly Dictionary<int, PointerFrame[]?> _loaded = [];
 
     public string Folder => folder;
 
@@ -31,27 +28,14 @@ public sealed class TapeBook(string folder)
         Directory.CreateDirectory(folder);
         foreach (var level in levels.Where(l => l <= SectionSettings.TotalLevel && !File.Exists(PathOf(l))))
         {
-            var lines = new List<string>();
-            using (var host = new HeadlessHost(screen: screen))
+            var frames = PointerRecording.Record(level, screen, out var outcome);
+            if (outcome != GameState.Win)
             {
-                host.Start(new IsolaneGame());
-                host.RunFrames(1);
-                if (PlayLevel.Start(level))
-                {
-                    host.RunFrames(1);
-                    var pointer = host.Scene.Pointer;
-                    var bot = new LevelBot(host)
-                    {
-                        FramePlayed = () => lines.Add(string.Create(CultureInfo.InvariantCulture, $"{pointer.Position.X} {pointer.Position.Y} {(pointer.IsDown ? 1 : 0)} {(pointer.IsHeld ? 1 : 0)}")),
-                    };
-                    if (bot.Play(180f) != GameState.Win)
-                    {
-                        Log.Warning($"KillTest: the level bot did not win level {level}; the window's bot will lose it.");
-                        lines.Clear();
-                    }
-                }
+                Log.Warning($"KillTest: the level bot did not win level {level}; the window's bot will lose it.");
+                frames.Clear();
             }
 
+            var lines = frames.Select(static f => string.Create(CultureInfo.InvariantCulture, $"{f.Position.X} {f.Position.Y} {(f.Down ? 1 : 0)} {(f.Held ? 1 : 0)}"));
             File.WriteAllLines(PathOf(level), lines);
         }
     }
@@ -70,26 +54,13 @@ public sealed class TapeBook(string folder)
             return false;
         }
 
-        var (position, down, held) = tape[frame];
-        if (down)
-        {
-            pointer.Press(position);
-        }
-        else if (held)
-        {
-            pointer.MoveTo(position);
-        }
-        else
-        {
-            pointer.Release(position);
-        }
-
+        tape[frame].ApplyTo(pointer);
         return true;
     }
 
     private string PathOf(int level) => Path.Combine(folder, "level_" + level.ToString(CultureInfo.InvariantCulture) + ".tape");
 
-    private (Vector2, bool, bool)[]? Load(int level)
+    private PointerFrame[]? Load(int level)
     {
         var path = PathOf(level);
         if (!File.Exists(path))
@@ -101,7 +72,7 @@ public sealed class TapeBook(string folder)
         return [.. File.ReadLines(path).Select(static line =>
         {
             var parts = line.Split(' ');
-            return (new Vector2(float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture)), parts[2] == "1", parts[3] == "1");
+            return new PointerFrame(new Vector2(float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture)), parts[2] == "1", parts[3] == "1");
         })];
     }
 }
