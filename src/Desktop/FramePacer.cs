@@ -4,9 +4,9 @@ namespace Isolane.Desktop;
 
 /// <summary>
 /// Holds the loop to a steady rate in place of raylib's limiter, so the time a frame worked and the
-/// time it waited are known apart. Sleeps while more than a couple of milliseconds remain (the
-/// system's sleep is that coarse), then yields the last stretch. A frame that ran long does not make
-/// the next ones rush to catch up.
+/// time it waited are known apart. On Linux it sleeps to the due time; elsewhere it sleeps while more
+/// than a couple of milliseconds remain (the system's sleep is that coarse), then yields the last
+/// stretch. A frame that ran long does not make the next ones rush to catch up.
 /// </summary>
 public sealed class FramePacer(int framesPerSecond)
 {
@@ -34,7 +34,11 @@ public sealed class FramePacer(int framesPerSecond)
                 break;
             }
 
-            if (remainingMs > SleepMarginMs)
+            if (OperatingSystem.IsLinux())
+            {
+                LinuxSleep.For(remainingMs);
+            }
+            else if (remainingMs > SleepMarginMs)
             {
                 Thread.Sleep(TimeSpan.FromMilliseconds(remainingMs - SleepMarginMs));
             }

@@ -74,18 +74,31 @@ public sealed class SceneRenderer : IDisposable
             ColumnViewport.Enter(column, window);
         }
 
-        // An opaque screen over the whole column hides the sky and the world: skip them.
-        // Indexed: a foreach over the read-only list would box its enumerator every frame.
-        var covered = scene.Interface.IsScreenCovered();
-        for (var i = 0; !covered && i < cameras.Count; i++)
+        // Opaque screens and strips hide the sky and the world: an opaque screen over the whole column
+        // skips them, a banner across its bottom leaves its rows out.
+        var (openFrom, openTo) = scene.Interface.OpenRows();
+        var openTop = (int)MathF.Floor(openFrom);
+        var openBottom = Math.Min((int)MathF.Ceiling(openTo), column.Height);
+        if (openBottom > openTop)
         {
-            var camera = cameras[i];
-            if (camera.BackgroundSprite is { } sky && _sky.Get(sky, scene.Screen.Width, scene.Screen.Height) is { } skyTexture)
+            var trimmed = openTop > 0 || openBottom < column.Height;
+            if (trimmed)
             {
-                DrawSky(skyTexture);
+                Raylib.BeginScissorMode(column.X, column.Y + openTop, column.Width, openBottom - openTop);
             }
 
-            _world.Draw(scene, camera);
+            // Indexed: a foreach over the read-only list would box its enumerator every frame.
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                var camera = cameras[i];
+                var sky = camera.BackgroundSprite is { } picture ? _sky.Get(picture, scene.Screen.Width, scene.Screen.Height) : null;
+                _world.Draw(scene, camera, sky);
+            }
+
+            if (trimmed)
+            {
+                Raylib.EndScissorMode();
+            }
         }
 
         _interface.Draw(scene, column);
@@ -95,14 +108,6 @@ public sealed class SceneRenderer : IDisposable
             var (top, bottom) = cameras.Count > 0 && cameras[0].BackgroundSprite is { } sky ? _sky.EdgeColours(sky, scene.Screen.Width, scene.Screen.Height) : (background, background);
             ColumnBackdrop.Draw(column, window, top, bottom);
         }
-    }
-
-    /// <summary>Draws the sky, already fitted to the column, texel for pixel.</summary>
-    private static void DrawSky(Texture2D texture)
-    {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexture(texture, 0, 0, Color.White);
-        Raylib.EndBlendMode();
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Isolane.Engine.Platform;
 using Raylib_cs;
 
 namespace Isolane.Desktop.Tests;
@@ -68,6 +69,35 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         Assert.Contains("No sound device: the game runs silent.", File.ReadAllText(Path.Combine(data, "isolane.log")), StringComparison.Ordinal);
+    }
+
+    // The sky is drawn after the ground, behind it: it must still show above the horizon and only there.
+    // Level 10 opens under the night sky, fitted 1:1 from its 1080 x 1920 picture to half its size.
+    [SkippableFact]
+    public void ALevelsSkyShowsAboveTheGroundAndNotThroughIt()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window tests.");
+        var screenshot = Path.Combine(_folder, "shot.png");
+        var (exitCode, output) = RunProgram(["--screenshot", screenshot, "--frames", "30", "--data-dir", Path.Combine(_folder, "data"), "--width", "540", "--height", "960", "--play-level", "10"]);
+        Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
+
+        var resources = ResourcesFolder.Find() ?? throw new DirectoryNotFoundException("No resources folder.");
+        var shot = Raylib.LoadImage(screenshot);
+        var sky = Raylib.LoadImage(Path.Combine(resources, "Sprites", "Backgrounds", "sky_night.png"));
+        try
+        {
+            var above = Raylib.GetImageColor(shot, 20, 220);
+            var ground = Raylib.GetImageColor(shot, 20, 700);
+            Assert.True(Near(above, Raylib.GetImageColor(sky, 40, 440)), $"Above the horizon: {above}, not the sky.");
+            Assert.False(Near(ground, Raylib.GetImageColor(sky, 40, 1400)), $"The sky shows through the ground: {ground}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+            Raylib.UnloadImage(sky);
+        }
+
+        static bool Near(Color a, Color b) => Math.Abs(a.R - b.R) <= 6 && Math.Abs(a.G - b.G) <= 6 && Math.Abs(a.B - b.B) <= 6;
     }
 
     // Where no window can open the program says why and how to run it anyway, and leaves no settings behind.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Isolane.Engine.Diagnostics;
 using Isolane.Engine.Rendering;
 using Raylib_cs;
@@ -14,6 +15,10 @@ namespace Isolane.Desktop.Drawing;
 /// </summary>
 public sealed class SkyTexture(string? resourcesFolder) : IDisposable
 {
+    // Just in front of the far plane of a 0..1 orthographic view: behind every solid, still drawn
+    // where the depth buffer holds its cleared 1.0.
+    private const float FarDepth = -0.9999999f;
+
     private string? _name;
     private Task<(DecodedPicture? Source, Image Fitted)>? _pending;
     private DecodedPicture? _source;
@@ -89,6 +94,41 @@ public sealed class SkyTexture(string? resourcesFolder) : IDisposable
         }
 
         return texture;
+    }
+
+    /// <summary>
+    /// Draws a fitted sky over the whole column behind what is already in the depth buffer: called
+    /// after the world's solids, so the software renderer skips the sky wherever the ground hides it.
+    /// </summary>
+    public static void DrawBehindSolids(Texture2D sky)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+
+        // Raylib's own push would only move the vertices; the flush below must see these matrices.
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, sky.Width, sky.Height, 0, 0, 1));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.SetTexture(sky.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        SkyCorner(0, 0);
+        SkyCorner(0, 1);
+        SkyCorner(1, 1);
+        SkyCorner(1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
+
+        void SkyCorner(float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(u * sky.Width, v * sky.Height, FarDepth);
+        }
     }
 
     /// <summary>The average colours of the sky's top and bottom rows (white where it has no picture).</summary>

@@ -12,7 +12,8 @@ namespace Isolane.Desktop.Drawing;
 /// <summary>
 /// Draws the world as one camera sees it: opaque solids first with depth, then every transparent
 /// picture (sprites, shadows, particles, characters, see-through solids) back to front in draw order,
-/// tested against the depth of the solids but not writing it.
+/// tested against the depth of the solids but not writing it. The sky goes between the two, behind the
+/// solids, so only the part of it that shows is filled.
 /// </summary>
 public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : IDisposable
 {
@@ -22,7 +23,7 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
 
     private Texture2D SoftDisc => _softDisc ??= MakeSoftDisc();
 
-    public void Draw(Scene scene, Camera camera)
+    public void Draw(Scene scene, Camera camera, Texture2D? sky)
     {
         BeginMode3D(camera);
 
@@ -34,6 +35,11 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
             {
                 shapes.Draw(shape);
             }
+        }
+
+        if (sky is { } backdrop)
+        {
+            SkyTexture.DrawBehindSolids(backdrop);
         }
 
         RenderOrder.Sort(camera, _seen, _ordered);

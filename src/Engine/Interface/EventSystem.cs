@@ -68,18 +68,34 @@ public sealed class EventSystem
         return null;
     }
 
-    /// <summary>Whether a live <see cref="ScreenCover"/> hides the whole screen now, so the world under the interface need not be drawn.</summary>
+    /// <summary>Whether live <see cref="ScreenCover"/>s hide the whole screen now, so the world under the interface need not be drawn.</summary>
     public bool IsScreenCovered()
     {
-        for (var i = 0; i < _covers.Count; i++)
+        var (top, bottom) = OpenRows();
+        return bottom <= top;
+    }
+
+    /// <summary>
+    /// The rows of the screen, top to bottom, that no live <see cref="ScreenCover"/> hides across its
+    /// whole width from the top or the bottom (a banner takes its strip away); empty when they hide it all.
+    /// </summary>
+    public (float Top, float Bottom) OpenRows()
+    {
+        var screen = _scene.Screen;
+        float top = 0f, bottom = screen.Height;
+
+        // Strips can stack (a bar over a banner), so trim until nothing changes; there are a handful.
+        var trimmed = true;
+        while (trimmed && bottom > top)
         {
-            if (_covers[i].Covers(_scene.Screen))
+            trimmed = false;
+            for (var i = 0; i < _covers.Count; i++)
             {
-                return true;
+                trimmed |= _covers[i].TrimRows(screen.Width, ref top, ref bottom);
             }
         }
 
-        return false;
+        return (top, bottom);
     }
 
     internal void Register(ScreenCover cover) => _covers.Add(cover);

@@ -166,6 +166,9 @@ public static class AdOverlayBuilder
         var size = new Vector2(320f, 50f) * AdBannerView.DesignUnitsPerDp;
         var root = Widget(canvas, name, Bottom, size, pivot: Bottom);
         var face = root.GameObject.AddComponent<Image>();
+
+        // A plain opaque strip: the world under it is left undrawn.
+        root.GameObject.AddComponent<ScreenCover>();
         var button = root.GameObject.AddComponent<Button>();
         button.TargetImage = face;
         var edge = Widget(root.GameObject, "Edge", Top, new Vector2(0f, 4f), pivot: Top);

@@ -36,6 +36,11 @@ public sealed class WindowShapeTests
         Assert.Equal(column.Height, banner.Max.Y, 0.5f);
         Assert.True(banner.Y >= levels.Max.Y - 0.5f, $"The banner {banner} covers the Levels button {levels}.");
 
+        // The opaque banner spans the column, so the world is drawn only above it.
+        var (top, bottom) = run.Host.Scene.Interface.OpenRows();
+        Assert.Equal(0f, top);
+        Assert.Equal(banner.Y, bottom, 0.5f);
+
         var inWindow = levels.Center + new Vector2(column.X, column.Y);
         Assert.True(column.Contains(inWindow));
         run.Host.Click(column.FromWindow(inWindow));
