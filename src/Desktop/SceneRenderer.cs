@@ -77,28 +77,20 @@ public sealed class SceneRenderer : IDisposable
         // Opaque screens and strips hide the sky and the world: an opaque screen over the whole column
         // skips them, a banner across its bottom leaves its rows out.
         var (openFrom, openTo) = scene.Interface.OpenRows();
-        var openTop = (int)MathF.Floor(openFrom);
-        var openBottom = Math.Min((int)MathF.Ceiling(openTo), column.Height);
-        if (openBottom > openTop)
+        var rows = new WorldRows(column, (int)MathF.Floor(openFrom), Math.Min((int)MathF.Ceiling(openTo), column.Height));
+        if (!rows.IsEmpty)
         {
-            var trimmed = openTop > 0 || openBottom < column.Height;
-            if (trimmed)
-            {
-                Raylib.BeginScissorMode(column.X, column.Y + openTop, column.Width, openBottom - openTop);
-            }
+            rows.Clip();
 
             // Indexed: a foreach over the read-only list would box its enumerator every frame.
             for (var i = 0; i < cameras.Count; i++)
             {
                 var camera = cameras[i];
                 var sky = camera.BackgroundSprite is { } picture ? _sky.Get(picture, scene.Screen.Width, scene.Screen.Height) : null;
-                _world.Draw(scene, camera, sky);
+                _world.Draw(scene, camera, sky, rows);
             }
 
-            if (trimmed)
-            {
-                Raylib.EndScissorMode();
-            }
+            WorldRows.Release();
         }
 
         _interface.Draw(scene, column);

@@ -13,11 +13,12 @@ public sealed class DecodedPicture
 {
     private const int EdgeSamples = 32;
 
-    private DecodedPicture(Image image, EngineColor top, EngineColor bottom)
+    private DecodedPicture(Image image, EngineColor top, EngineColor bottom, bool opaque)
     {
         Image = image;
         Top = top;
         Bottom = bottom;
+        Opaque = opaque;
     }
 
     /// <summary>The pixels; the owner unloads them.</summary>
@@ -28,6 +29,9 @@ public sealed class DecodedPicture
 
     /// <summary>The average colour of the bottom row, before premultiplying.</summary>
     public EngineColor Bottom { get; }
+
+    /// <summary>Whether every pixel is wholly opaque, so nothing drawn behind it can show.</summary>
+    public bool Opaque { get; }
 
     /// <summary>
     /// Reads <paramref name="file"/>; with <paramref name="premultiplied"/> its pixels come premultiplied by
@@ -46,6 +50,7 @@ public sealed class DecodedPicture
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var top = RowColour(image, 0);
         var bottom = RowColour(image, image.Height - 1);
+        var opaque = IsOpaque(image);
         if (mipmaps)
         {
             // Made here rather than by the GPU, which on a software renderer costs the render thread
@@ -58,7 +63,7 @@ public sealed class DecodedPicture
             Premultiply(image);
         }
 
-        return new DecodedPicture(image, top, bottom);
+        return new DecodedPicture(image, top, bottom, opaque);
     }
 
     /// <summary>Scales every level's colours by their alpha, as raylib's ImageAlphaPremultiply does to the first.</summary>
@@ -78,6 +83,21 @@ public sealed class DecodedPicture
             pixels[i + 1] = (byte)(pixels[i + 1] * alpha);
             pixels[i + 2] = (byte)(pixels[i + 2] * alpha);
         }
+    }
+
+    private static unsafe bool IsOpaque(Image image)
+    {
+        var pixels = (byte*)image.Data;
+        var bytes = 4L * image.Width * image.Height;
+        for (var i = 3L; i < bytes; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static EngineColor RowColour(Image image, int y)

@@ -36,11 +36,15 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
         if (entry.Pending is { } pending)
         {
             entry.Pending = null;
+            entry.Opaque = pending.Result?.Opaque == true;
             entry.Texture = Upload(pending.Result);
         }
 
         return entry.Texture;
     }
+
+    /// <summary>Whether the sprite's picture is drawn and has no see-through pixel; false until it is uploaded.</summary>
+    public bool IsOpaque(string spritePath) => _entries.TryGetValue(spritePath, out var entry) && entry.Opaque && entry.Pending is null;
 
     /// <summary>Starts reading the sprite's picture on a worker, so its first draw only uploads it.</summary>
     public void Prefetch(string spritePath)
@@ -178,5 +182,7 @@ public sealed class TextureCache(string? resourcesFolder) : IDisposable
         public Task<DecodedPicture?>? Pending { get; set; }
 
         public long LastUsed { get; set; }
+
+        public bool Opaque { get; set; }
     }
 }

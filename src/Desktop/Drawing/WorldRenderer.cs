@@ -13,33 +13,52 @@ namespace Isolane.Desktop.Drawing;
 /// Draws the world as one camera sees it: opaque solids first with depth, then every transparent
 /// picture (sprites, shadows, particles, characters, see-through solids) back to front in draw order,
 /// tested against the depth of the solids but not writing it. The sky goes between the two, behind the
-/// solids, so only the part of it that shows is filled.
+/// solids and above the rows that opaque flat pictures and solids cover (<see cref="SkyRows"/>), so
+/// little more of it than shows is filled.
 /// </summary>
 public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : IDisposable
 {
     private readonly List<Renderer> _seen = [];
     private readonly List<Renderer> _ordered = [];
+    private readonly SkyRows _skyRows = new();
     private Texture2D? _softDisc;
 
     private Texture2D SoftDisc => _softDisc ??= MakeSoftDisc();
 
-    public void Draw(Scene scene, Camera camera, Texture2D? sky)
+    /// <summary>Draws what <paramref name="camera"/> sees with <paramref name="sky"/> behind it, within <paramref name="rows"/>, clipped to them when it returns.</summary>
+    public void Draw(Scene scene, Camera camera, Texture2D? sky, WorldRows rows)
     {
         BeginMode3D(camera);
 
         // Only what the camera can see is drawn or sorted; solids keep the listed order, as before.
         ViewCulling.Cull(camera, scene.Renderers, _seen);
+        _skyRows.Begin(camera, (float)Rlgl.GetCullDistanceNear());
         foreach (var renderer in _seen)
         {
             if (renderer is ShapeRenderer shape && shape.Color.A >= 0.999f)
             {
                 shapes.Draw(shape);
+                if (sky is not null && shape.Shape == Shape.Quad)
+                {
+                    AddCover(shape.Transform, shape.Size.X * -0.5f, shape.Size.X * 0.5f, shape.Size.Y * -0.5f, shape.Size.Y * 0.5f);
+                }
+            }
+            else if (sky is not null && renderer is SpriteRenderer { Billboard: false, Sprite: { } picture } flat && flat.Color.A >= 0.999f && textures.IsOpaque(picture.Name))
+            {
+                var (x0, x1, y0, y1) = Extent(flat);
+                AddCover(flat.Transform, x0, x1, y0, y1);
             }
         }
 
         if (sky is { } backdrop)
         {
-            SkyTexture.DrawBehindSolids(backdrop);
+            var skyBottom = _skyRows.RowsAbove(rows.Bottom);
+            if (skyBottom > rows.Top)
+            {
+                rows.Clip(skyBottom);
+                SkyTexture.DrawBehindSolids(backdrop);
+                rows.Clip();
+            }
         }
 
         RenderOrder.Sort(camera, _seen, _ordered);
@@ -144,12 +163,7 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
         }
 
         var texture = textures.Get(sprite.Sprite);
-        var size = sprite.Size;
-        var pivot = sprite.Sprite.Pivot;
-        var x0 = -pivot.X * size.X;
-        var x1 = (1f - pivot.X) * size.X;
-        var y0 = -pivot.Y * size.Y;
-        var y1 = (1f - pivot.Y) * size.Y;
+        var (x0, x1, y0, y1) = Extent(sprite);
         var tint = Premultiplied.Of(sprite.Color);
         var t = sprite.Transform;
         if (!sprite.Billboard)
@@ -198,6 +212,17 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
                 tint);
         }
     }
+
+    // A sprite's quad in its own plane, about its pivot.
+    private static (float X0, float X1, float Y0, float Y1) Extent(SpriteRenderer sprite)
+    {
+        var size = sprite.Size;
+        var pivot = sprite.Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+        return (-pivot.X * size.X, (1f - pivot.X) * size.X, -pivot.Y * size.Y, (1f - pivot.Y) * size.Y);
+    }
+
+    private void AddCover(Engine.Core.Transform t, float x0, float x1, float y0, float y1) =>
+        _skyRows.AddQuad(t.TransformPoint(new(x0, y0, 0f)), t.TransformPoint(new(x1, y0, 0f)), t.TransformPoint(new(x1, y1, 0f)), t.TransformPoint(new(x0, y1, 0f)));
 
     private static Vector3 Corner(Vector3 origin, Vector3 axisX, Vector3 axisY, Vector2 local) => origin + (axisX * local.X) + (axisY * local.Y);
 

@@ -35,8 +35,10 @@ public static class TrackBuilder
 
             foreach (var side in Sides)
             {
+                // In the tiles' plane: raised even a little, the kerb would leave a crack along the
+                // tiles' edge that the camera sees the sky through.
                 var kerbX = side * (TrackLayout.HalfWidth + (TrackLayout.KerbWidth * 0.5f));
-                Nodes.Lying(surface, "Kerb", "Sprites/Track/edge", new Vector3(kerbX, 0.002f, z), new Vector2(TrackLayout.KerbWidth, Tile), Nodes.KerbOrder);
+                Nodes.Lying(surface, "Kerb", "Sprites/Track/edge", new Vector3(kerbX, 0f, z), new Vector2(TrackLayout.KerbWidth, Tile), Nodes.KerbOrder);
             }
         }
 
