@@ -334,7 +334,7 @@ public sealed class GameBot
         if (phase != _phase)
         {
             _phase = phase;
-            Log.Info($"Bot: {phase} (money {SectionSettings.Money}, level {Game.currentLevelID}).");
+            Log.Info($"Bot phase: {phase} (money {SectionSettings.Money}, level {Game.currentLevelID}).");
         }
     }
 

@@ -15,7 +15,7 @@ public static class KillRun
     public const int Height = 960;
 
     private const string ReadyLine = "Main menu interactive";
-    private const string BotLine = "Bot: ";
+    private const string BotLine = "Bot phase: ";
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
 
     public static KillReport Run(KillOptions options, TextWriter output)
