@@ -80,4 +80,36 @@ public sealed class SkyRowsTests
 
         Assert.Equal(240, rows.RowsAbove(Height));
     }
+
+    // Run every frame by the window: once its lists have grown, a frame's worth allocates nothing.
+    [Fact]
+    public void AFrameOfQuadsAllocatesNothingOnceWarm()
+    {
+        using var host = new HeadlessHost(screen: new ScreenSize(Width, Height));
+        var camera = host.StartEmpty().Add(new GameObject("cam")).AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 5f, 0f);
+        camera.Transform.EulerAngles = new Vector3(25f, 0f, 0f);
+        var rows = new SkyRows();
+        Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sky = Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(sky, 1, Height / 2);
+        Assert.Equal(0, allocated);
+
+        int Frame()
+        {
+            rows.Begin(camera, 0.01f);
+            for (var z = -4f; z < 200f; z += 2f)
+            {
+                rows.AddQuad(new(-2f, 0f, z), new(2f, 0f, z), new(2f, 0f, z + 2f), new(-2f, 0f, z + 2f));
+            }
+
+            rows.AddQuad(new(-500f, -0.01f, -10f), new(-2f, -0.01f, -10f), new(-2f, -0.01f, 200f), new(-500f, -0.01f, 200f));
+            rows.AddQuad(new(2f, -0.01f, -10f), new(500f, -0.01f, -10f), new(500f, -0.01f, 200f), new(2f, -0.01f, 200f));
+            return rows.RowsAbove(Height);
+        }
+    }
 }
