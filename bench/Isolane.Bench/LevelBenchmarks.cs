@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Isolane.Bench.Fixtures;
-using Isolane.Engine.Core;
+using Isolane.Engine.Rendering;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
 using Isolane.Game.Tests.Fixtures;
@@ -34,22 +33,18 @@ public class LevelBenchmarks
     public const int SteadyStart = 1500;
     public const int SteadyFrames = 120;
 
-    private List<(System.Numerics.Vector2 Position, bool Down, bool Held)> _tape = [];
+    private List<PointerFrame> _tape = [];
     private GameRun? _run;
 
     [GlobalSetup(Targets = [nameof(FullRun), nameof(SteadyFrame)])]
     public void TapeARun()
     {
-        using var run = Start();
-        var tape = new GameObject("Tape").AddComponent<PointerTape>();
-        run.Host.Scene.Add(tape.GameObject);
-        var state = new LevelBot(run.Host).Play(180f);
+        _tape = PointerRecording.Record(Level, ScreenSize.Portrait, out var state);
         if (state != GameState.Win)
         {
             throw new InvalidOperationException($"The bot did not win level {Level}: {state}.");
         }
 
-        _tape = tape.Frames;
         _run = Start();
         if (Replay(_run, _tape.Count) != GameState.Win)
         {
@@ -94,7 +89,7 @@ public class LevelBenchmarks
     {
         for (var i = SteadyStart; i < SteadyStart + SteadyFrames; i++)
         {
-            PointerTape.Play(_tape, i, _run!.Host);
+            _tape[i].ApplyTo(_run!.Host.Scene.Pointer);
             _run.Host.RunFrames(1);
         }
     }
@@ -122,7 +117,7 @@ public class LevelBenchmarks
     {
         for (var i = 0; i < frames && run.Game.IsState(GameState.GamePlay); i++)
         {
-            PointerTape.Play(_tape, i, run.Host);
+            _tape[i].ApplyTo(run.Host.Scene.Pointer);
             run.Host.RunFrames(1);
         }
 

@@ -25,6 +25,9 @@ public sealed class ContentLibrary
     /// <summary>Registers a builder for every path that starts with <paramref name="prefix"/> ("Levels/Level_"); it gets the rest.</summary>
     public void RegisterPrefix(string prefix, Func<string, object?> build) => _prefixBuilders.Add((prefix, build));
 
+    /// <summary>Whether the content at <paramref name="path"/> is built and kept, so a load only hands it out.</summary>
+    public bool IsBuilt(string path) => _loaded.ContainsKey(path);
+
     public bool Exists(string path) => _loaded.ContainsKey(path) || _builders.ContainsKey(path) || _prefixBuilders.Any(p => path.StartsWith(p.Prefix, StringComparison.Ordinal));
 
     /// <summary>The content at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>; otherwise logs why and returns null.</summary>
@@ -54,8 +57,16 @@ public sealed class ContentLibrary
     /// <summary>A template by path; templates are detached trees that <see cref="Scene.Instantiate"/> copies.</summary>
     public GameObject? LoadTemplate(string path) => Load<GameObject>(path);
 
-    /// <summary>Forgets what was built; the next load builds again.</summary>
-    public void UnloadUnused() => _loaded.Clear();
+    /// <summary>Forgets what was built but <paramref name="keep"/> (the content in use); the next load of the rest builds again.</summary>
+    public void UnloadUnused(string? keep = null)
+    {
+        var kept = keep is not null && _loaded.TryGetValue(keep, out var content) ? content : null;
+        _loaded.Clear();
+        if (kept is not null)
+        {
+            _loaded[keep!] = kept;
+        }
+    }
 
     private object? Build(string path)
     {

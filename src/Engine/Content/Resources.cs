@@ -16,5 +16,5 @@ public static class Resources
 
     public static GameObject? LoadTemplate(string path) => _library.LoadTemplate(path);
 
-    public static void UnloadUnused() => _library.UnloadUnused();
+    public static void UnloadUnused(string? keep = null) => _library.UnloadUnused(keep);
 }

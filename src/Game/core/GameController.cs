@@ -172,13 +172,15 @@ public class GameController : Singleton<GameController>, IUpdatable
 
     public void LoadLevel(int id, bool isPlayAdsLevel)
     {
-        // Loaded before the level in play goes, so a level that fails leaves something to play.
-        Resources.UnloadUnused();
+        // Loaded before the level in play goes, so a level that fails leaves something to play. Its
+        // template is kept (a replay only copies it again); the others, the old level's among them, go.
         var template = LoadPlayableLevel(ref id);
         if (template is null)
         {
             return;
         }
+
+        Resources.UnloadUnused(keep: _levelPath + id);
 
         var caption = "LEVEL " + id;
         if (UI.gamePlay?.LevelName is { } levelName)
@@ -387,7 +389,15 @@ public class GameController : Singleton<GameController>, IUpdatable
     }
 
     /// <summary>After a level played beyond progress, "next" goes back to the furthest unlocked level.</summary>
-    public void NextLevel() => LoadLevel(IsPlayAdsLevel ? SectionSettings.LastLevel : currentLevelID, false);
+    public int NextLevelID => IsPlayAdsLevel ? SectionSettings.LastLevel : currentLevelID;
+
+    public void NextLevel() => LoadLevel(NextLevelID, false);
+
+    /// <summary>
+    /// Builds level <paramref name="id"/>'s template now, when a screen is about to fade to it, so the frame
+    /// under the fade that loads it only copies it: building is most of a level's load.
+    /// </summary>
+    public void PrepareLevel(int id) => Resources.LoadTemplate(_levelPath + Math.Clamp(id, 1, SectionSettings.TotalLevel));
 
     public void BackLevel()
     {

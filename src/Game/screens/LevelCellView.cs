@@ -78,6 +78,7 @@ public class LevelCellView : Component
             {
                 list.ListLevelUnlockByAds.Add(id);
                 SectionSettings.SetListLevelUnlockByAds(list.ListLevelUnlockByAds);
+                GameController.Ins.PrepareLevel(id);
                 UIController.Ins.StartFadeScreen(() =>
                 {
                     list.OnClose();
@@ -89,6 +90,7 @@ public class LevelCellView : Component
         }
 
         var outOfOrder = id > SectionSettings.LastLevel;
+        GameController.Ins.PrepareLevel(id);
         UIController.Ins.StartFadeScreen(() =>
         {
             list.OnClose();

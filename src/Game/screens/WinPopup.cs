@@ -241,6 +241,7 @@ public class WinPopup : Screen, IBackHandler
             return;
         }
 
+        Game.PrepareLevel(Game.NextLevelID);
         UI.StartFadeScreen(() =>
         {
             Game.NextLevel();

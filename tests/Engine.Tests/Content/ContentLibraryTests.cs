@@ -39,6 +39,23 @@ public sealed class ContentLibraryTests : IDisposable
     }
 
     [Fact]
+    public void UnloadingKeepsTheContentInUse_AndForgetsTheRest()
+    {
+        _library.RegisterPrefix("Levels/Level_", rest => new GameObject("Level " + rest));
+        var kept = _library.LoadTemplate("Levels/Level_3");
+        _library.LoadTemplate("Levels/Level_4");
+
+        _library.UnloadUnused(keep: "Levels/Level_3");
+
+        Assert.True(_library.IsBuilt("Levels/Level_3"));
+        Assert.False(_library.IsBuilt("Levels/Level_4"));
+        Assert.Same(kept, _library.LoadTemplate("Levels/Level_3"));
+
+        _library.UnloadUnused(keep: "Levels/Level_9");
+        Assert.False(_library.IsBuilt("Levels/Level_3"));
+    }
+
+    [Fact]
     public void APrefixBuilderGetsTheRestOfThePath()
     {
         var asked = new List<string>();
