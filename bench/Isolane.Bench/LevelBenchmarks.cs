@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Isolane.Engine.Content;
 using Isolane.Engine.Rendering;
 using Isolane.Game.Authoring.Levels;
 using Isolane.Game.Core;
@@ -97,6 +98,8 @@ public class LevelBenchmarks
     [Benchmark]
     public void LoadLevel()
     {
+        // As for a level not loaded before: the template the last load kept is built again.
+        Resources.UnloadUnused();
         _run!.Game.LoadLevel(Level, false);
         _run.Host.RunFrames(1);
     }
