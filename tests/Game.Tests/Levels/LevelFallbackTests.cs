@@ -69,6 +69,8 @@ public sealed class LevelFallbackTests
             Break(number);
         }
 
+        // Not even the template of the level in play is kept, which a replay would copy.
+        Resources.UnloadUnused();
         run.Game.LoadLevel(12, false);
         run.Host.RunFrames(1);
 

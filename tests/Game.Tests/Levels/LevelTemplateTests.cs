@@ -1,60 +1,60 @@
-using Isolane.Engine.Content;
+using Isolane.Engine.Platform;
+using Isolane.Game.Authoring;
+using Isolane.Game.Authoring.Levels;
+using Isolane.Game.Core;
+using Isolane.Game.Levels;
 using Isolane.Game.Tests.Fixtures;
-using Isolane.Game.Tests.Screens.LevelList;
-using Isolane.Game.Tests.Screens.Popups;
 
 namespace Isolane.Game.Tests.Levels;
 
-/// <summary>
-/// Building a level's template is most of its load: a level the player is about to fade to is built when
-/// they choose it, so the frame under the fade only copies it, and a replay copies the template it kept.
-/// </summary>
+/// <summary>What a level built from its file gives the game beyond what the level checker exercises.</summary>
 public sealed class LevelTemplateTests
 {
-    private static string PathOf(int level) => "Levels/Level_" + level;
+    public static TheoryData<int> Authored => [.. Enumerable.Range(1, 10)];
 
-    [Fact]
-    public void ALevelPickedInTheListIsBuiltAtTheTap_AndTheLoadUnderTheFadeCopiesIt()
+    [Theory]
+    [MemberData(nameof(Authored))]
+    public void PlayingALevel_RunsAtOnce_UnderItsThemesSky_WithItsItemsInTrackOrder(int number)
     {
-        using var run = new LevelListRun(lastLevel: 7);
-        run.Open();
-        Assert.False(Resources.Library.IsBuilt(PathOf(2)));
+        using var run = new GameRun();
+        var definition = LevelLoader.Load(ResourcesFolder.Find()!, number)!;
 
-        run.Cell(2).OnLevelButtonClick();
-
-        Assert.Equal(7, run.Run.Game.currentLevelID);
-        Assert.True(Resources.Library.IsBuilt(PathOf(2)));
-        var built = Resources.LoadTemplate(PathOf(2));
-
-        run.Host.RunSeconds(LevelListRun.SwitchSeconds);
-
-        Assert.Equal(2, run.Run.Game.currentLevelID);
-        Assert.Same(built, Resources.LoadTemplate(PathOf(2)));
-        Assert.False(Resources.Library.IsBuilt(PathOf(7)));
-    }
-
-    [Fact]
-    public void NextOnTheWinPopupBuildsTheNextLevelAtTheTap()
-    {
-        using var popup = PopupRun.Won(5, 5);
-
-        popup.UI.winPopup!.OnClickNextLevel();
-
-        Assert.True(Resources.Library.IsBuilt(PathOf(6)));
-        popup.Host.RunSeconds(LevelListRun.SwitchSeconds);
-        Assert.Equal(6, popup.Game.currentLevelID);
-    }
-
-    [Fact]
-    public void AReplayCopiesTheKeptTemplateInsteadOfBuildingItAgain()
-    {
-        using var run = new GameRun(GameRun.ReturningPlayer(lastLevel: 3));
-        var template = Resources.LoadTemplate(PathOf(3));
-
-        run.Game.LoadLevel(3, false);
+        Assert.True(PlayLevel.Start(number));
         run.Host.RunFrames(1);
 
-        Assert.Same(template, Resources.LoadTemplate(PathOf(3)));
-        Assert.Equal("Level_3", run.Game.currentLevelObject!.Name);
+        var level = run.Game.CurrentLevel!;
+        Assert.True(run.Game.IsState(GameState.GamePlay));
+        Assert.Equal(CharacterRig.Run, level._player!._skeleton!.AnimationState.GetCurrent(0)?.Animation.Name);
+        Assert.Equal(ThemeStyle.Of(definition.Theme).SkyPath, run.Game.Main!.BackgroundSprite?.Name);
+        Assert.Equal(number == LevelValidator.MouseLevel, level is Level_9);
+        var zs = level.listItemCollect.Select(static item => item.Transform.Position.Z).ToList();
+        Assert.Equal(definition.OfKind<ItemPlacement>().Count(), zs.Count);
+        Assert.Equal(zs.Order(), zs);
+    }
+
+    [Fact]
+    public void ASpringJump_CarriesTheBodyHighAndBringsItDown()
+    {
+        using var run = new GameRun();
+        PlayLevel.Start(7);
+        run.Host.RunFrames(1);
+        var level = run.Game.CurrentLevel!;
+        var player = level._player!;
+        var spring = level.GameObject.GetComponentsInChildren<SpringJump>().MinBy(static s => s.Transform.Position.Z)!;
+        player.Transform.Position = player.Transform.Position with { X = spring.Transform.Position.X };
+        var body = player._skeleton!.Transform;
+        var running = body.LocalPosition.Y;
+
+        Assert.True(run.Host.RunUntil(() => run.Game.IsJumping, 10f), "the runner never reached the spring");
+        var highest = 0f;
+        while (run.Game.IsJumping && run.Game.IsState(GameState.GamePlay))
+        {
+            highest = MathF.Max(highest, body.LocalPosition.Y - running);
+            run.Host.RunFrames(1);
+        }
+
+        Assert.InRange(highest, JumpLift.SpringHeight * 0.95f, JumpLift.SpringHeight);
+        run.Host.RunFrames(1);
+        Assert.Equal(running, body.LocalPosition.Y, 3);
     }
 }
