@@ -40,13 +40,12 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
                 shapes.Draw(shape);
                 if (sky is not null && shape.Shape == Shape.Quad)
                 {
-                    AddCover(shape.Transform, shape.Size.X * -0.5f, shape.Size.X * 0.5f, shape.Size.Y * -0.5f, shape.Size.Y * 0.5f);
+                    _skyRows.AddFlat(shape);
                 }
             }
             else if (sky is not null && renderer is SpriteRenderer { Billboard: false, Sprite: { } picture } flat && flat.Color.A >= 0.999f && textures.IsOpaque(picture.Name))
             {
-                var (x0, x1, y0, y1) = Extent(flat);
-                AddCover(flat.Transform, x0, x1, y0, y1);
+                _skyRows.AddFlat(flat);
             }
         }
 
@@ -163,7 +162,7 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
         }
 
         var texture = textures.Get(sprite.Sprite);
-        var (x0, x1, y0, y1) = Extent(sprite);
+        var (x0, x1, y0, y1) = sprite.Extent;
         var tint = Premultiplied.Of(sprite.Color);
         var t = sprite.Transform;
         if (!sprite.Billboard)
@@ -212,17 +211,6 @@ public sealed class WorldRenderer(TextureCache textures, ShapeMeshes shapes) : I
                 tint);
         }
     }
-
-    // A sprite's quad in its own plane, about its pivot.
-    private static (float X0, float X1, float Y0, float Y1) Extent(SpriteRenderer sprite)
-    {
-        var size = sprite.Size;
-        var pivot = sprite.Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
-        return (-pivot.X * size.X, (1f - pivot.X) * size.X, -pivot.Y * size.Y, (1f - pivot.Y) * size.Y);
-    }
-
-    private void AddCover(Engine.Core.Transform t, float x0, float x1, float y0, float y1) =>
-        _skyRows.AddQuad(t.TransformPoint(new(x0, y0, 0f)), t.TransformPoint(new(x1, y0, 0f)), t.TransformPoint(new(x1, y1, 0f)), t.TransformPoint(new(x0, y1, 0f)));
 
     private static Vector3 Corner(Vector3 origin, Vector3 axisX, Vector3 axisY, Vector2 local) => origin + (axisX * local.X) + (axisY * local.Y);
 

@@ -45,6 +45,20 @@ public sealed class SkyRows
         _height = (int)camera.PixelHeight;
     }
 
+    /// <summary>An opaque picture lying in its object's plane (not a billboard).</summary>
+    public void AddFlat(SpriteRenderer sprite)
+    {
+        var (left, right, bottom, top) = sprite.Extent;
+        AddInPlane(sprite.Transform, left, right, bottom, top);
+    }
+
+    /// <summary>An opaque <see cref="Shape.Quad"/>.</summary>
+    public void AddFlat(ShapeRenderer quad)
+    {
+        var half = quad.Size * 0.5f;
+        AddInPlane(quad.Transform, -half.X, half.X, -half.Y, half.Y);
+    }
+
     /// <summary>An opaque flat quad through four world corners, in order round it.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
@@ -151,6 +165,9 @@ public sealed class SkyRows
         span = (from, to);
         return to > from;
     }
+
+    private void AddInPlane(Transform t, float left, float right, float bottom, float top) =>
+        AddQuad(t.TransformPoint(new Vector3(left, bottom, 0f)), t.TransformPoint(new Vector3(right, bottom, 0f)), t.TransformPoint(new Vector3(right, top, 0f)), t.TransformPoint(new Vector3(left, top, 0f)));
 
     private Vector3 ToCamera(Vector3 world) => Vector3.Transform(world - _eye, _toCamera);
 

@@ -28,6 +28,17 @@ public sealed class SpriteRenderer : Renderer
         set => _size = value;
     }
 
+    /// <summary>The picture's quad in the object's x-y plane, about the sprite's pivot, before the transform's scale.</summary>
+    public (float Left, float Right, float Bottom, float Top) Extent
+    {
+        get
+        {
+            var size = Size;
+            var pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+            return (-pivot.X * size.X, (1f - pivot.X) * size.X, -pivot.Y * size.Y, (1f - pivot.Y) * size.Y);
+        }
+    }
+
     /// <summary>The sprite's pixels over its pixels per unit; zero without a sprite.</summary>
     public Vector2 NativeSize => Sprite is { PixelsPerUnit: > 0f } sprite ? sprite.Size / sprite.PixelsPerUnit : Vector2.Zero;
 
@@ -40,8 +51,9 @@ public sealed class SpriteRenderer : Renderer
             var t = Transform;
             if (!Billboard)
             {
-                var centre = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
-                return Bounds.Transformed(new Vector3(centre, 0f), new Vector3(MathF.Abs(size.X) * 0.5f, MathF.Abs(size.Y) * 0.5f, 0f), t.LocalToWorld);
+                var (left, right, bottom, top) = Extent;
+                var centre = new Vector3((left + right) * 0.5f, (bottom + top) * 0.5f, 0f);
+                return Bounds.Transformed(centre, new Vector3(MathF.Abs(size.X) * 0.5f, MathF.Abs(size.Y) * 0.5f, 0f), t.LocalToWorld);
             }
 
             // A billboard turns with the camera about its pivot: its farthest corner from the pivot bounds it.

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Isolane.Engine.Core;
 using Isolane.Engine.Rendering;
 using Isolane.Game.Tests.Fixtures;
 
@@ -27,11 +25,10 @@ public sealed class TrackSurfaceTests
             switch (renderer)
             {
                 case SpriteRenderer { Billboard: false, GameObject.Name: "Tile" or "Kerb" } sprite:
-                    var pivot = sprite.Sprite!.Pivot;
-                    AddQuad(rows, sprite.Transform, -pivot.X * sprite.Size.X, (1f - pivot.X) * sprite.Size.X, -pivot.Y * sprite.Size.Y, (1f - pivot.Y) * sprite.Size.Y);
+                    rows.AddFlat(sprite);
                     break;
                 case ShapeRenderer { Shape: Shape.Quad, GameObject.Name: "Ground" } ground:
-                    AddQuad(rows, ground.Transform, -ground.Size.X * 0.5f, ground.Size.X * 0.5f, -ground.Size.Y * 0.5f, ground.Size.Y * 0.5f);
+                    rows.AddFlat(ground);
                     break;
             }
         }
@@ -39,7 +36,4 @@ public sealed class TrackSurfaceTests
         // A crack of even a pixel near the bottom would leave the sky to be drawn almost to it.
         Assert.InRange(rows.RowsAbove(960), 0, 400);
     }
-
-    private static void AddQuad(SkyRows rows, Transform t, float x0, float x1, float y0, float y1) =>
-        rows.AddQuad(t.TransformPoint(new Vector3(x0, y0, 0f)), t.TransformPoint(new Vector3(x1, y0, 0f)), t.TransformPoint(new Vector3(x1, y1, 0f)), t.TransformPoint(new Vector3(x0, y1, 0f)));
 }
